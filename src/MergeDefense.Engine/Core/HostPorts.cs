@@ -1,0 +1,17 @@
+using MergeDefense.Engine.Ports;
+using MergeDefense.Engine.Ports.Headless;
+
+namespace MergeDefense.Engine;
+
+/// <summary>The outside world a host talks to. Defaults need no window, disk, network or sound.</summary>
+public sealed class HostPorts
+{
+    public IPreferenceStore Preferences = new MemoryPreferenceStore();
+    public IClock Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0));
+    public IHttpClient Http = new OfflineHttpClient();
+    public IPlatform Platform = new HeadlessPlatform();
+    public IInput Input = new ScriptedInput();
+    public IAudioOut Audio = new SilentAudio();
+    public IScreen Screen = new FixedScreen(540, 960);
+    public ulong Seed = 1;
+}

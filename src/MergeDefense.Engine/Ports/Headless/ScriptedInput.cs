@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace MergeDefense.Engine.Ports.Headless;
+
+/// <summary>
+/// Input that tests drive: set the pointer and keys, then step a frame. Edge flags (down, up, key
+/// presses) last exactly one frame: the host clears them after the frame.
+/// </summary>
+public sealed class ScriptedInput : IInput
+{
+    private readonly HashSet<Key> keysDown = new();
+
+    public Vector2 PointerPosition { get; set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerDown { get; private set; }
+    public bool PointerUp { get; private set; }
+
+    public bool KeyDown(Key key) => keysDown.Contains(key);
+
+    public void Press(Vector2 at)
+    {
+        PointerPosition = at;
+        PointerHeld = true;
+        PointerDown = true;
+    }
+
+    public void Move(Vector2 to) => PointerPosition = to;
+
+    public void Release(Vector2 at)
+    {
+        PointerPosition = at;
+        PointerHeld = false;
+        PointerUp = true;
+    }
+
+    public void PressKey(Key key) => keysDown.Add(key);
+
+    /// <summary>Clears the one-frame edges; called by the host at the end of a frame.</summary>
+    public void EndFrame()
+    {
+        PointerDown = false;
+        PointerUp = false;
+        keysDown.Clear();
+    }
+}

@@ -1,0 +1,7 @@
+namespace MergeDefense.Engine;
+
+/// <summary>Something drawn with a tint that tweens can fade.</summary>
+public interface IHasColor
+{
+    Color Color { get; set; }
+}

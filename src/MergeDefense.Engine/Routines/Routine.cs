@@ -1,0 +1,16 @@
+using System.Collections;
+
+namespace MergeDefense.Engine;
+
+/// <summary>A running routine; keep it to stop it early.</summary>
+public sealed class Routine
+{
+    internal Behaviour? owner;
+    internal IEnumerator? body;
+    internal WaitInstruction? waiting;
+    internal Routine? waitingOn;
+    internal bool startedThisFrame;
+
+    /// <summary>False once the body has finished or the routine was stopped.</summary>
+    public bool IsRunning => body != null;
+}
