@@ -1,0 +1,19 @@
+namespace MergeDefense.Game;
+
+/// <summary>How a game session is started: from the command line, a test or the benchmark.</summary>
+public sealed class GameOptions
+{
+    /// <summary>Folder holding sheets/, maps/, GameConfig.json and settings.json.</summary>
+    public string ContentDir = "content";
+
+    /// <summary>Folder for the save file; empty means an in-memory store (tests).</summary>
+    public string DataDir = "";
+
+    /// <summary>"en" or "zh"; empty follows the saved choice, then the system language.</summary>
+    public string Language = "";
+
+    public ulong Seed = 1;
+
+    /// <summary>A simple player that buys, merges and places on its own.</summary>
+    public bool Autoplay;
+}
