@@ -1,6 +1,22 @@
+using MergeDefense.Engine.Tests.Core;
+
 namespace MergeDefense.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var options = BenchOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(BenchOptions.Usage);
+            return 2;
+        }
+
+        using var scenario = new FrameLoopScenario(options.Objects);
+        scenario.Step(options.WarmupFrames);
+        Console.WriteLine(scenario.Measure(options.Frames));
+        return 0;
+    }
 }

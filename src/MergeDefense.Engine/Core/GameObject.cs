@@ -20,6 +20,8 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
 
     internal bool pendingDestroy;
+    private int walking;
+    private bool needsPrune;
 
     /// <summary>Creates an active object at the root of the active scene.</summary>
     public GameObject(string name = "GameObject") : this(name, Host.Current.Scenes.ActiveScene) { }
@@ -56,6 +58,9 @@ public sealed class GameObject
     {
         if (activeInHierarchy == active) return;
         activeInHierarchy = active;
+        // A component destroyed from inside these callbacks stays in the list until the walk ends,
+        // so the walk never skips its neighbour.
+        walking++;
         if (active)
         {
             // Awake everything first so components may look each other up in OnEnable.
@@ -67,11 +72,14 @@ public sealed class GameObject
             var c = components[i];
             if (c.awoken && !c.destroyed) c.OnHierarchyActiveChanged(active);
         }
+        walking--;
+        if (walking == 0 && needsPrune) PruneDestroyed();
         var children = Transform.children;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
-            if (child.activeSelf) child.UpdateHierarchyActive(active);
+            // A component may have switched this object off again from inside OnEnable.
+            if (child.activeSelf) child.UpdateHierarchyActive(activeInHierarchy);
         }
     }
 
@@ -160,9 +168,15 @@ public sealed class GameObject
     public static void DestroyImmediate(GameObject? obj)
     {
         if (obj == null || obj.IsDestroyed) return;
-        obj.Transform.SetParent(null, false);
-        obj.Scene?.RemoveRoot(obj);
-        obj.DestroyTree();
+        obj.DestroyAndDetach();
+    }
+
+    internal void DestroyAndDetach()
+    {
+        // Destroy before detaching: re-rooting first would wake a child of an inactive parent.
+        DestroyTree();
+        Transform.DetachFromParent();
+        Scene?.RemoveRoot(this);
     }
 
     /// <summary>Removes one component: disables it and runs its OnDestroy.</summary>
@@ -172,7 +186,16 @@ public sealed class GameObject
         if (component is Behaviour b) b.Enabled = false;
         if (component.awoken) component.OnDestroy();
         component.destroyed = true;
-        component.GameObject.components.Remove(component);
+        var owner = component.GameObject;
+        if (owner.walking > 0) owner.needsPrune = true;
+        else owner.components.Remove(component);
+    }
+
+    private void PruneDestroyed()
+    {
+        needsPrune = false;
+        for (int i = components.Count - 1; i >= 0; i--)
+            if (components[i].destroyed) components.RemoveAt(i);
     }
 
     internal void DestroyTree()

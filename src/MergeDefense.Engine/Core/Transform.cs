@@ -114,8 +114,8 @@ public sealed class Transform
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("A transform cannot be parented to its own child.");
 
-        Vector3 pos = default; Quaternion rot = default;
-        if (worldPositionStays) { pos = Position; rot = Rotation; }
+        Vector3 pos = default, scale = default; Quaternion rot = default;
+        if (worldPositionStays) { pos = Position; rot = Rotation; scale = LossyScale; }
 
         if (Parent != null) Parent.children.Remove(this);
         else GameObject.Scene?.RemoveRoot(GameObject);
@@ -133,11 +133,24 @@ public sealed class Transform
             scene.AddRoot(GameObject);
         }
 
-        if (worldPositionStays) { Position = pos; Rotation = rot; }
+        if (worldPositionStays)
+        {
+            Position = pos;
+            Rotation = rot;
+            localScale = parent != null ? KeepScale(scale, parent.LossyScale) : scale;
+        }
         MarkDirty();
 
         bool parentActive = parent == null || parent.GameObject.ActiveInHierarchy;
         GameObject.UpdateHierarchyActive(parentActive && GameObject.ActiveSelf);
+    }
+
+    /// <summary>Leaves the parent without any of SetParent's activation changes; for destroyed objects.</summary>
+    internal void DetachFromParent()
+    {
+        if (Parent == null) return;
+        Parent.children.Remove(this);
+        Parent = null;
     }
 
     /// <summary>Moves this transform to the end of its parent's children (drawn last, on top).</summary>
@@ -161,6 +174,11 @@ public sealed class Transform
             if (children[i].GameObject.Name == name) return children[i];
         return null;
     }
+
+    private static Vector3 KeepScale(Vector3 world, Vector3 parent) => new(
+        parent.X != 0f ? world.X / parent.X : world.X,
+        parent.Y != 0f ? world.Y / parent.Y : world.Y,
+        parent.Z != 0f ? world.Z / parent.Z : world.Z);
 
     private void SetSceneRecursive(Scene? scene)
     {

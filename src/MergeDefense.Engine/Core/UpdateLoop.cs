@@ -93,10 +93,7 @@ internal sealed class UpdateLoop
         for (int i = 0; i < destroyQueue.Count; i++)
         {
             var obj = destroyQueue[i];
-            if (obj.IsDestroyed) continue;
-            obj.Transform.SetParent(null, false);
-            obj.Scene?.RemoveRoot(obj);
-            obj.DestroyTree();
+            if (!obj.IsDestroyed) obj.DestroyAndDetach();
         }
         destroyQueue.Clear();
     }

@@ -9,7 +9,11 @@ public sealed class Routine
     internal IEnumerator? body;
     internal WaitInstruction? waiting;
     internal Routine? waitingOn;
-    internal bool startedThisFrame;
+    internal long startFrame;
+
+    // The countdown of a timed wait lives here, not in the wait, so one cached wait can serve many routines.
+    internal double resumeAt;
+    internal int framesLeft;
 
     /// <summary>False once the body has finished or the routine was stopped.</summary>
     public bool IsRunning => body != null;

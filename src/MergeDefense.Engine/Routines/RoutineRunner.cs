@@ -19,7 +19,6 @@ public sealed class RoutineRunner
         r.body = body;
         r.waiting = null;
         r.waitingOn = null;
-        r.startedThisFrame = false;
         if (!owner.IsActiveAndEnabled)
         {
             // Like the engines we model: a routine cannot start on an inactive owner.
@@ -27,9 +26,9 @@ public sealed class RoutineRunner
             return r;
         }
         active.Add(r);
-        // The body runs up to its first yield at once.
+        // The body runs up to its first yield at once; its first wait counts from the next frame.
+        r.startFrame = Time.FrameCount;
         Advance(r);
-        r.startedThisFrame = true;
         return r;
     }
 
@@ -47,12 +46,7 @@ public sealed class RoutineRunner
         for (int i = 0; i < n; i++)
         {
             var r = active[i];
-            if (r.body == null) continue;
-            if (r.startedThisFrame)
-            {
-                r.startedThisFrame = false;
-                continue;
-            }
+            if (r.body == null || r.startFrame == Time.FrameCount) continue;
             if (r.waitingOn != null)
             {
                 if (r.waitingOn.IsRunning) continue;
@@ -60,7 +54,7 @@ public sealed class RoutineRunner
             }
             else if (r.waiting != null)
             {
-                if (r.waiting.KeepWaiting()) continue;
+                if (KeepWaiting(r)) continue;
                 r.waiting = null;
             }
             Advance(r);
@@ -82,6 +76,17 @@ public sealed class RoutineRunner
         active.RemoveRange(w, active.Count - w);
     }
 
+    // Frame times summed in floating point land a hair short of round numbers; a microsecond is no frame.
+    private const double TimeTolerance = 1e-6;
+
+    private static bool KeepWaiting(Routine r) => r.waiting switch
+    {
+        WaitSeconds => Time.TimeSinceStart < r.resumeAt - TimeTolerance,
+        WaitRealtime => Time.RealtimeSinceStart < r.resumeAt - TimeTolerance,
+        WaitFrames => --r.framesLeft > 0,
+        var w => w!.KeepWaiting(),
+    };
+
     private static void Advance(Routine r)
     {
         var body = r.body!;
@@ -93,6 +98,18 @@ public sealed class RoutineRunner
         if (r.body == null) return; // stopped from inside its own body
         switch (body.Current)
         {
+            case WaitSeconds w:
+                r.waiting = w;
+                r.resumeAt = Time.TimeSinceStart + w.Seconds;
+                break;
+            case WaitRealtime w:
+                r.waiting = w;
+                r.resumeAt = Time.RealtimeSinceStart + w.Seconds;
+                break;
+            case WaitFrames w:
+                r.waiting = w;
+                r.framesLeft = w.Frames;
+                break;
             case WaitInstruction w:
                 w.Begin();
                 r.waiting = w;

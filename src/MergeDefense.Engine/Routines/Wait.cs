@@ -1,6 +1,10 @@
 namespace MergeDefense.Engine;
 
-/// <summary>Something a routine yields to wait on. Instances may be cached and yielded again.</summary>
+/// <summary>
+/// Something a routine yields to wait on. Instances may be cached and yielded again; the runner keeps
+/// the countdown of the timed waits (seconds, real time, frames) per routine, so one cached instance
+/// can serve many routines at once.
+/// </summary>
 public abstract class WaitInstruction
 {
     /// <summary>Called when the routine yields this; resets any countdown.</summary>

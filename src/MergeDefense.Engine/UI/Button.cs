@@ -1,7 +1,10 @@
 namespace MergeDefense.Engine;
 
-/// <summary>Runs <see cref="OnClick"/> when clicked while interactable.</summary>
-public sealed class Button : Component
+/// <summary>
+/// Runs <see cref="OnClick"/> when clicked while interactable. It takes the pointer through the
+/// graphic on its object, so a non-interactable button still blocks what lies beneath it.
+/// </summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public Action? OnClick;
 
@@ -10,8 +13,26 @@ public sealed class Button : Component
     /// <summary>True while the pointer is held down on it (the renderer darkens it).</summary>
     public bool Pressed { get; internal set; }
 
+    public RectTransform RectTransform => GameObject.GetComponent<RectTransform>()
+        ?? throw new InvalidOperationException(Name + " has no RectTransform.");
+
+    /// <summary>The label of a button made by <see cref="Ui.Button"/>, if any.</summary>
+    public Label? Label => GameObject.GetComponentInChildren<Label>();
+
     public void Click()
     {
         if (Interactable) OnClick?.Invoke();
+    }
+
+    void IPointerDownHandler.OnPointerDown(PointerEventData e) => Pressed = Interactable;
+
+    void IPointerUpHandler.OnPointerUp(PointerEventData e) => Pressed = false;
+
+    void IPointerClickHandler.OnPointerClick(PointerEventData e) => Click();
+
+    // A hidden button never hears its release.
+    internal override void OnHierarchyActiveChanged(bool active)
+    {
+        if (!active) Pressed = false;
     }
 }

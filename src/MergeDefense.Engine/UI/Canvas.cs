@@ -1,10 +1,13 @@
 using System.Numerics;
+using MergeDefense.Engine.Ports;
 
 namespace MergeDefense.Engine;
 
 /// <summary>
 /// The root of a UI tree. Canvas units follow a 1080×1920 reference; the canvas scales to the
 /// screen matching width or height (by <see cref="MatchWidthOrHeight"/>) and fills the screen.
+/// An active root canvas is a layer for drawing and the pointer; a canvas inside another is just
+/// part of the outer one's tree (its own order is not used).
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -14,31 +17,29 @@ public sealed class Canvas : Component
     /// <summary>0 scales by width, 1 by height, between mixes them logarithmically.</summary>
     public float MatchWidthOrHeight = 0.5f;
 
-    /// <summary>Canvases with a higher order draw later and take the pointer first.</summary>
+    /// <summary>Root canvases with a higher order draw later and take the pointer first.</summary>
     public int SortingOrder;
 
-    /// <summary>Screen pixels per canvas unit for the current screen.</summary>
-    public float ScaleFactor
+    // Breaks SortingOrder ties: the later canvas is on top.
+    internal long creationOrder;
+    internal bool registered;
+
+    /// <summary>No canvas above it in the hierarchy.</summary>
+    public bool IsRoot
     {
         get
         {
-            var screen = Host.Current.Screen;
-            float lw = MathF.Log2(Math.Max(1, screen.Width) / ReferenceWidth);
-            float lh = MathF.Log2(Math.Max(1, screen.Height) / ReferenceHeight);
-            return MathF.Pow(2f, lw + (lh - lw) * MatchWidthOrHeight);
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+                if (t.GameObject.GetComponent<Canvas>() != null) return false;
+            return true;
         }
     }
 
+    /// <summary>Screen pixels per canvas unit for the current screen.</summary>
+    public float ScaleFactor => GetScaleFactor(Host.Current.Screen);
+
     /// <summary>The whole screen in canvas units.</summary>
-    public Rect CanvasRect
-    {
-        get
-        {
-            var screen = Host.Current.Screen;
-            float s = ScaleFactor;
-            return new Rect(0, 0, screen.Width / s, screen.Height / s);
-        }
-    }
+    public Rect CanvasRect => GetCanvasRect(Host.Current.Screen);
 
     public Rect CanvasToScreen(Rect r)
     {
@@ -47,4 +48,27 @@ public sealed class Canvas : Component
     }
 
     public Vector2 ScreenToCanvas(Vector2 p) => p / ScaleFactor;
+
+    internal float GetScaleFactor(IScreen screen)
+    {
+        float lw = MathF.Log2(Math.Max(1, screen.Width) / ReferenceWidth);
+        float lh = MathF.Log2(Math.Max(1, screen.Height) / ReferenceHeight);
+        return MathF.Pow(2f, lw + (lh - lw) * MatchWidthOrHeight);
+    }
+
+    internal Rect GetCanvasRect(IScreen screen)
+    {
+        float s = GetScaleFactor(screen);
+        return new Rect(0, 0, screen.Width / s, screen.Height / s);
+    }
+
+    protected internal override void Awake() => creationOrder = Host.Current.EventSystem.NextCanvasOrder();
+
+    internal override void OnHierarchyActiveChanged(bool active)
+    {
+        if (active) Host.Current.EventSystem.Register(this);
+        else Host.Current.EventSystem.Unregister(this);
+    }
+
+    protected internal override void OnDestroy() => Host.Current.EventSystem.Unregister(this);
 }

@@ -6,7 +6,8 @@ namespace MergeDefense.Engine;
 /// Placement of a UI element inside its parent's rectangle, in canvas units (the 1080×1920
 /// reference). Anchors and pivot are fractions of the parent with (0,0) at the top-left; with equal
 /// anchors the element has <see cref="SizeDelta"/> as its size, otherwise it stretches and
-/// SizeDelta is added to the stretched size. The object's local scale scales it around the pivot.
+/// SizeDelta is added to the stretched size. The object's local scale scales it and its children
+/// around its pivot.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -54,19 +55,11 @@ public sealed class RectTransform : Component
         return new Rect(px - w * Pivot.X, py - h * Pivot.Y, w, h);
     }
 
-    /// <summary>The element's rectangle in canvas units, with the scales of it and its parents applied.</summary>
-    public Rect GetCanvasRect()
-    {
-        var parentRt = ParentRect;
-        if (parentRt == null)
-        {
-            var canvas = GameObject.GetComponent<Canvas>();
-            var root = canvas != null ? canvas.CanvasRect : new Rect(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-            return canvas != null ? root : Scale(GetLocalRect(root), root);
-        }
-        var pr = parentRt.GetCanvasRect();
-        return Scale(GetLocalRect(pr), pr);
-    }
+    /// <summary>
+    /// The element's rectangle in canvas units, with its own scale and its ancestors' scales applied
+    /// (a parent scaled to half shrinks and gathers its children too).
+    /// </summary>
+    public Rect GetCanvasRect() => Resolve().CanvasRect;
 
     /// <summary>The rectangle in screen pixels.</summary>
     public Rect GetScreenRect()
@@ -76,12 +69,23 @@ public sealed class RectTransform : Component
         return c == null ? r : c.CanvasToScreen(r);
     }
 
-    private Rect Scale(Rect r, Rect parent)
+    /// <summary>The element's size before any scale: the room its children are laid out in.</summary>
+    public Vector2 GetSize() => Resolve().Local.Size;
+
+    /// <summary>Product of the local scales from the canvas down to this element (for text and outlines).</summary>
+    public Vector2 CanvasScale => Resolve().Scale;
+
+    /// <summary>Whether a screen point (pixels, y down) lies inside the element's rectangle.</summary>
+    public bool ContainsScreenPoint(Vector2 screenPoint) => GetScreenRect().Contains(screenPoint);
+
+    internal UiFrame Resolve()
     {
-        var s = Transform.LocalScale;
-        if (s.X == 1f && s.Y == 1f) return r;
-        float px = r.X + r.Width * Pivot.X, py = r.Y + r.Height * Pivot.Y;
-        float w = r.Width * s.X, h = r.Height * s.Y;
-        return new Rect(px - w * Pivot.X, py - h * Pivot.Y, w, h);
+        var parentRt = ParentRect;
+        if (parentRt != null) return parentRt.Resolve().Child(this);
+        var canvas = GameObject.GetComponent<Canvas>();
+        if (canvas != null) return UiFrame.Root(canvas.CanvasRect);
+        return UiFrame.Root(ReferenceRect).Child(this);
     }
+
+    internal static readonly Rect ReferenceRect = new(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 }

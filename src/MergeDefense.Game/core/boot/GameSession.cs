@@ -8,6 +8,9 @@ namespace MergeDefense.Game;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
+    private readonly List<ISummaryContributor> contributors = new();
+    private readonly List<GameObject> roots = new();
+
     private GameSession(Host host, GameContent content, GameOptions options)
     {
         Host = host;
@@ -21,23 +24,54 @@ public sealed class GameSession : IDisposable
 
     public GameOptions Options { get; }
 
-    /// <summary>Builds the host over the given ports and loads the main scene.</summary>
+    /// <summary>Builds the host over the given ports (seeded from the options) and loads the main scene.</summary>
     public static GameSession Start(GameContent content, GameOptions options, HostPorts ports)
     {
+        ports.Seed = options.Seed;
         var host = new Host(ports);
+        try
+        {
+            host.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, content, options));
+            // The battle templates register here as they arrive.
+            host.Scenes.LoadScene(MainScene.Name);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
         return new GameSession(host, content, options);
     }
 
     /// <summary>Advances one frame.</summary>
     public void Step(float dt) => Host.Step(dt);
 
-    /// <summary>The headless report: frames and times plus what each subsystem adds.</summary>
+    /// <summary>
+    /// The headless report: frames and times, then whatever every <see cref="ISummaryContributor"/>
+    /// in the loaded scenes adds. The runner overwrites the times with its own measurements.
+    /// </summary>
     public RunSummary BuildSummary()
     {
+        Host.MakeCurrent();
         var s = new RunSummary();
         s.Set("frames", Time.FrameCount);
+        s.Set("gameSeconds", Time.RealtimeSinceStart);
+        s.Set("wallSeconds", 0.0);
+
+        contributors.Clear();
+        var scenes = Host.Scenes.LoadedScenes;
+        for (int i = 0; i < scenes.Count; i++) Collect(scenes[i]);
+        Collect(Host.Scenes.PersistentScene);
+        for (int i = 0; i < contributors.Count; i++) contributors[i].Contribute(s);
         return s;
     }
 
     public void Dispose() => Host.Dispose();
+
+    private void Collect(Scene scene)
+    {
+        roots.Clear();
+        scene.GetRoots(roots);
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(contributors, includeInactive: true);
+    }
 }

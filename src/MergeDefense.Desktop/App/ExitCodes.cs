@@ -1,0 +1,12 @@
+namespace MergeDefense.Desktop.App;
+
+public static class ExitCodes
+{
+    public const int Ok = 0;
+
+    /// <summary>Bad content, or a screenshot that could not be written.</summary>
+    public const int Failed = 1;
+
+    /// <summary>The command line was not understood.</summary>
+    public const int Usage = 2;
+}

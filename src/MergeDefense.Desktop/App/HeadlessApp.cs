@@ -1,0 +1,29 @@
+using MergeDefense.Desktop.Cli;
+using MergeDefense.Engine;
+using MergeDefense.Engine.Ports.Headless;
+using MergeDefense.Game;
+
+namespace MergeDefense.Desktop.App;
+
+/// <summary>The game with no window and no sound: simulate, print one JSON line, exit.</summary>
+public static class HeadlessApp
+{
+    public static int Run(LaunchOptions launch, GameOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        GameContent content;
+        try
+        {
+            content = GameContent.Load(options.ContentDir);
+        }
+        catch (ContentException e)
+        {
+            stderr.WriteLine(e.Message);
+            return ExitCodes.Failed;
+        }
+        // A long run must not keep a list of every sound it was asked for.
+        var ports = new HostPorts { Seed = options.Seed, Audio = new SilentAudio { Record = false } };
+        var summary = HeadlessRunner.Run(content, options, ports, launch.Seconds);
+        stdout.WriteLine(summary.ToJson());
+        return ExitCodes.Ok;
+    }
+}

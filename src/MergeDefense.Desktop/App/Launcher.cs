@@ -1,0 +1,39 @@
+using MergeDefense.Desktop.Cli;
+using MergeDefense.Desktop.Scenes;
+using MergeDefense.Game;
+
+namespace MergeDefense.Desktop.App;
+
+/// <summary>Turns parsed options into a run: headless, a visual test scene, or the game in a window.</summary>
+public static class Launcher
+{
+    public static int Run(LaunchOptions launch)
+    {
+        var options = new GameOptions
+        {
+            ContentDir = Path.GetFullPath(launch.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content")),
+            DataDir = DataDirectory.Resolve(launch.DataDir, Environment.GetEnvironmentVariable),
+            Language = launch.Language,
+            Autoplay = launch.Autoplay,
+        };
+        if (launch.Seed is { } seed) options.Seed = seed;
+        try
+        {
+            Directory.CreateDirectory(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Line("cannot create data folder " + options.DataDir + ": " + e.Message);
+            return ExitCodes.Failed;
+        }
+
+        if (launch.Headless) return HeadlessApp.Run(launch, options, Console.Out, Console.Error);
+
+        if (launch.Scene != null && !VisualScenes.TryGet(launch.Scene, out _, out _))
+        {
+            Console.Error.WriteLine("unknown scene '" + launch.Scene + "'; known scenes: " + string.Join(", ", VisualScenes.Names));
+            return ExitCodes.Usage;
+        }
+        return DesktopApp.Run(launch, options);
+    }
+}

@@ -1,0 +1,150 @@
+using System.Globalization;
+using System.Text;
+
+namespace MergeDefense.Desktop.Cli;
+
+/// <summary>The outcome of parsing: options, or the reason they were refused.</summary>
+public sealed record ParseResult(LaunchOptions? Options, string? Error)
+{
+    public bool Ok => Error == null;
+}
+
+/// <summary>Parses the launcher's options. Both "--name value" and "--name=value" are accepted.</summary>
+public static class CommandLine
+{
+    private static readonly (string Name, string Arg, string Help)[] Table =
+    {
+        ("--help", "", "show this help and exit"),
+        ("--data-dir", "DIR", "where saves live (default $XDG_DATA_HOME/merge-defense, else ~/.local/share/merge-defense)"),
+        ("--lang", "en|zh", "interface language"),
+        ("--seed", "N", "seed of the game's random source"),
+        ("--window", "WxH", "window size in pixels (default 540x960)"),
+        ("--frames", "N", "run N frames, then exit"),
+        ("--screenshot", "PATH", "with --frames: save a PNG of the last frame"),
+        ("--scene", "NAME", "open a visual test scene instead of the game"),
+        ("--headless", "", "no window and no sound; needs --seconds"),
+        ("--seconds", "S", "with --headless: seconds of game time to simulate"),
+        ("--autoplay", "", "let the built-in player play"),
+        ("--content", "DIR", "content folder (default: content/ next to the executable)"),
+        ("--font", "PATH", "font with Latin and Chinese glyphs (default: the setting, then fontconfig)"),
+    };
+
+    public static string HelpText
+    {
+        get
+        {
+            var sb = new StringBuilder();
+            sb.AppendLine("Usage: MergeDefense [options]");
+            sb.AppendLine();
+            foreach (var (name, arg, help) in Table)
+            {
+                var left = arg.Length == 0 ? name : name + " " + arg;
+                sb.Append("  ").Append(left.PadRight(22)).AppendLine(help);
+            }
+            return sb.ToString();
+        }
+    }
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        bool secondsGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            var token = args[i];
+            string name = token;
+            string? inline = null;
+            int eq = token.IndexOf('=');
+            if (token.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = token[..eq];
+                inline = token[(eq + 1)..];
+            }
+
+            if (!IsKnown(name)) return Fail(token.StartsWith('-') ? "unknown option " + name : "unexpected argument " + token);
+            bool takesValue = TakesValue(name);
+            if (!takesValue && inline != null) return Fail(name + " takes no value");
+
+            string value = "";
+            if (takesValue)
+            {
+                if (inline != null) value = inline;
+                else if (i + 1 < args.Count) value = args[++i];
+                else return Fail(name + " needs a value");
+                if (value.Length == 0) return Fail(name + " needs a value");
+            }
+
+            switch (name)
+            {
+                case "--help": o = o with { Help = true }; break;
+                case "--data-dir": o = o with { DataDir = value }; break;
+                case "--lang":
+                    if (value != "en" && value != "zh") return Fail("--lang must be en or zh, not " + value);
+                    o = o with { Language = value };
+                    break;
+                case "--seed":
+                    if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                        return Fail("--seed must be a whole number, not " + value);
+                    o = o with { Seed = seed };
+                    break;
+                case "--window":
+                    if (!TryParseSize(value, out int w, out int h))
+                        return Fail("--window must look like 540x960 (each side 100 to 8192), not " + value);
+                    o = o with { WindowWidth = w, WindowHeight = h };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                        return Fail("--frames must be a positive whole number, not " + value);
+                    o = o with { Frames = frames };
+                    break;
+                case "--screenshot": o = o with { ScreenshotPath = value }; break;
+                case "--scene": o = o with { Scene = value }; break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--seconds":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s)
+                        || !double.IsFinite(s) || s <= 0)
+                        return Fail("--seconds must be a positive number, not " + value);
+                    o = o with { Seconds = s };
+                    secondsGiven = true;
+                    break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--content": o = o with { ContentDir = value }; break;
+                case "--font": o = o with { FontPath = value }; break;
+            }
+        }
+
+        if (o.Help) return new ParseResult(o, null);
+        if (o.Headless && !secondsGiven) return Fail("--headless needs --seconds S");
+        if (secondsGiven && !o.Headless) return Fail("--seconds only applies with --headless");
+        if (o.Headless && (o.Frames > 0 || o.ScreenshotPath != null || o.Scene != null))
+            return Fail("--headless opens no window, so --frames, --screenshot and --scene do not apply");
+        if (o.ScreenshotPath != null && o.Frames == 0) return Fail("--screenshot needs --frames N");
+        return new ParseResult(o, null);
+    }
+
+    private static ParseResult Fail(string error) => new(null, error);
+
+    private static bool IsKnown(string name)
+    {
+        foreach (var row in Table)
+            if (row.Name == name) return true;
+        return false;
+    }
+
+    private static bool TakesValue(string name)
+    {
+        foreach (var row in Table)
+            if (row.Name == name) return row.Arg.Length > 0;
+        return false;
+    }
+
+    private static bool TryParseSize(string text, out int w, out int h)
+    {
+        w = h = 0;
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0) return false;
+        return int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out w)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out h)
+            && w is >= 100 and <= 8192 && h is >= 100 and <= 8192;
+    }
+}

@@ -1,0 +1,36 @@
+namespace MergeDefense.Desktop.Cli;
+
+/// <summary>What the command line asked for; unset values keep their defaults.</summary>
+public sealed record LaunchOptions
+{
+    public bool Help { get; init; }
+
+    /// <summary>Save folder given with --data-dir; null means the platform default.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>"en", "zh" or empty (saved choice, then the system language).</summary>
+    public string Language { get; init; } = "";
+
+    public ulong? Seed { get; init; }
+
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>A visual test scene to open instead of the game.</summary>
+    public string? Scene { get; init; }
+
+    public bool Headless { get; init; }
+
+    public double Seconds { get; init; }
+
+    public string? ContentDir { get; init; }
+
+    public string? FontPath { get; init; }
+
+    public bool Autoplay { get; init; }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Raylib_cs;
+using MergeDefense.Engine;
+using RlColor = Raylib_cs.Color;
+
+namespace MergeDefense.Desktop.Gui;
+
+/// <summary>Filled and outlined UI shapes in pixels, plus the few procedural icons sprites may name.</summary>
+public static class Shapes
+{
+    public static void RoundedRect(Rect r, float radius, RlColor color)
+    {
+        if (r.Width <= 0 || r.Height <= 0 || color.A == 0) return;
+        var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        float roundness = Roundness(r, radius);
+        if (roundness <= 0f) Raylib.DrawRectangleRec(rec, color);
+        else Raylib.DrawRectangleRounded(rec, roundness, Segments(radius), color);
+    }
+
+    /// <summary>An outline that stays inside the rectangle.</summary>
+    public static void RoundedOutline(Rect r, float radius, float thickness, RlColor color)
+    {
+        if (thickness <= 0f || color.A == 0 || r.Width <= 2 * thickness || r.Height <= 2 * thickness) return;
+        // raylib grows the outline outwards, so shrink the rectangle by its width first.
+        var inner = new Rect(r.X + thickness, r.Y + thickness, r.Width - 2 * thickness, r.Height - 2 * thickness);
+        float innerRadius = MathF.Max(0f, radius - thickness);
+        var rec = new Rectangle(inner.X, inner.Y, inner.Width, inner.Height);
+        float roundness = Roundness(inner, innerRadius);
+        if (roundness <= 0f && radius <= 0f) Raylib.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), thickness, color);
+        else Raylib.DrawRectangleRoundedLinesEx(rec, roundness, Segments(radius), thickness, color);
+    }
+
+    /// <summary>A pie from twelve o'clock, clockwise, covering <paramref name="fill"/> of the circle.</summary>
+    public static void Pie(Rect r, float fill, RlColor color)
+    {
+        fill = Math.Clamp(fill, 0f, 1f);
+        if (fill <= 0f || color.A == 0) return;
+        float radius = MathF.Min(r.Width, r.Height) * 0.5f;
+        Raylib.DrawCircleSector(r.Center, radius, -90f, -90f + 360f * fill, Math.Max(8, (int)(48 * fill)), color);
+    }
+
+    public static void Circle(Rect r, RlColor color) =>
+        Raylib.DrawCircleV(r.Center, MathF.Min(r.Width, r.Height) * 0.5f, color);
+
+    /// <summary>Draws a named icon and returns true, or returns false for names it does not know.</summary>
+    public static bool Icon(string name, Rect r, RlColor tint)
+    {
+        switch (name)
+        {
+            case "coin": Coin(r, tint); return true;
+            case "star": Star(r, tint); return true;
+            case "lock": Lock(r, tint); return true;
+            case "circle": Circle(r, tint); return true;
+            default: return false;
+        }
+    }
+
+    public static void Coin(Rect r, RlColor tint)
+    {
+        var c = r.Center;
+        float radius = MathF.Min(r.Width, r.Height) * 0.5f;
+        Raylib.DrawCircleV(c, radius, Tint(new RlColor(190, 120, 20, 255), tint));
+        Raylib.DrawCircleV(c, radius * 0.86f, Tint(new RlColor(255, 200, 40, 255), tint));
+        Raylib.DrawRing(c, radius * 0.55f, radius * 0.66f, 0, 360, 32, Tint(new RlColor(215, 150, 25, 255), tint));
+        Raylib.DrawCircleV(c + new Vector2(-radius * 0.35f, -radius * 0.38f), radius * 0.14f, Tint(new RlColor(255, 240, 170, 255), tint));
+    }
+
+    public static void Star(Rect r, RlColor tint)
+    {
+        var c = r.Center;
+        float outer = MathF.Min(r.Width, r.Height) * 0.5f;
+        float inner = outer * 0.45f;
+        var fill = Tint(new RlColor(255, 205, 40, 255), tint);
+        var edge = Tint(new RlColor(200, 130, 10, 255), tint);
+        DrawStar(c, outer, inner, edge);
+        DrawStar(c + new Vector2(0, outer * 0.04f), outer * 0.8f, inner * 0.8f, fill);
+    }
+
+    public static void Lock(Rect r, RlColor tint)
+    {
+        float s = MathF.Min(r.Width, r.Height);
+        var c = r.Center;
+        var metal = Tint(new RlColor(225, 225, 235, 255), tint);
+        var body = Tint(new RlColor(95, 105, 125, 255), tint);
+        Raylib.DrawRing(new Vector2(c.X, c.Y - s * 0.08f), s * 0.2f, s * 0.3f, 180, 360, 24, metal);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.3f, c.Y - s * 0.1f, s * 0.1f, s * 0.1f), metal);
+        Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.2f, c.Y - s * 0.1f, s * 0.1f, s * 0.1f), metal);
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.38f, c.Y - s * 0.04f, s * 0.76f, s * 0.52f), 0.25f, 8, body);
+        Raylib.DrawCircleV(new Vector2(c.X, c.Y + s * 0.16f), s * 0.07f, metal);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.03f, c.Y + s * 0.16f, s * 0.06f, s * 0.16f), metal);
+    }
+
+    private static void DrawStar(Vector2 c, float outer, float inner, RlColor color)
+    {
+        // Ten triangles from the centre; screen y points down, so the first tip is at -90 degrees.
+        for (int i = 0; i < 10; i++)
+        {
+            float a0 = (-90f + 36f * i) * MathX.Deg2Rad, a1 = (-90f + 36f * (i + 1)) * MathX.Deg2Rad;
+            float r0 = i % 2 == 0 ? outer : inner, r1 = i % 2 == 0 ? inner : outer;
+            var p0 = c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r0;
+            var p1 = c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r1;
+            // raylib wants counter-clockwise points on screen.
+            Raylib.DrawTriangle(c, p1, p0, color);
+        }
+    }
+
+    private static RlColor Tint(RlColor a, RlColor t) =>
+        new((byte)(a.R * t.R / 255), (byte)(a.G * t.G / 255), (byte)(a.B * t.B / 255), (byte)(a.A * t.A / 255));
+
+    private static float Roundness(Rect r, float radius)
+    {
+        float m = MathF.Min(r.Width, r.Height);
+        if (radius <= 0f || m <= 0f) return 0f;
+        return MathF.Min(1f, 2f * radius / m);
+    }
+
+    private static int Segments(float radius) => Math.Clamp((int)(radius / 2f), 4, 16);
+}

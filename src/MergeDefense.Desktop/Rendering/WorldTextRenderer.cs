@@ -1,0 +1,39 @@
+using System.Numerics;
+using MergeDefense.Desktop.Text;
+using MergeDefense.Engine;
+
+namespace MergeDefense.Desktop.Rendering;
+
+/// <summary>Floating world texts, drawn flat on the screen at their projected points after the 3D pass.</summary>
+public sealed class WorldTextRenderer
+{
+    private readonly TextPainter painter;
+
+    public WorldTextRenderer(TextPainter painter) => this.painter = painter;
+
+    public void Draw(Camera camera, List<WorldText> texts, int width, int height)
+    {
+        float canvasScale = CanvasScale(width, height);
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            var p = camera.WorldToScreenPoint(t.Transform.Position, width, height);
+            if (p.Z <= camera.NearClip || float.IsNaN(p.X)) continue;
+            var color = t.Color.ToRaylib();
+            if (color.A == 0) continue;
+            var s = t.Transform.LossyScale;
+            float size = t.FontSize * canvasScale * MathF.Max(s.X, s.Y);
+            if (size < 2f) continue;
+            var outline = t.OutlineColor.ToRaylib(t.Color.A);
+            painter.DrawCentered(t.Text, new Vector2(p.X, p.Y), size, color, outline, t.OutlineWidth * canvasScale * 1.5f);
+        }
+    }
+
+    /// <summary>Pixels per canvas unit, as a canvas matching width and height equally would use.</summary>
+    public static float CanvasScale(int width, int height)
+    {
+        float lw = MathF.Log2(Math.Max(1, width) / Canvas.ReferenceWidth);
+        float lh = MathF.Log2(Math.Max(1, height) / Canvas.ReferenceHeight);
+        return MathF.Pow(2f, (lw + lh) * 0.5f);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using MergeDefense.Engine.Ports;
+
+namespace MergeDefense.Desktop.Storage;
+
+/// <summary>
+/// The preference store on disk: one checksummed file in the data directory, a few rotating backups,
+/// and a write path that never leaves the main file half written. Values live in memory; only
+/// <see cref="Flush"/> touches the disk, and it skips the write when nothing changed.
+/// </summary>
+public sealed class FilePreferenceStore : IPreferenceStore
+{
+    public const string FileName = "prefs.dat";
+    public const int BackupCount = 3;
+
+    private readonly Dictionary<string, PreferenceEntry> entries = new(StringComparer.Ordinal);
+    private readonly HashSet<string> wrongTypeLogged = new(StringComparer.Ordinal);
+    private readonly Action<string> log;
+    private bool dirty;
+    private bool flushFailureLogged;
+
+    /// <summary>Loads the store from <paramref name="directory"/>, creating the directory when needed.</summary>
+    /// <param name="clock">Names the files moved aside, so they sort by when they were found.</param>
+    /// <param name="log">Receives one line per notable event; values are never logged.</param>
+    public FilePreferenceStore(string directory, IClock clock, Action<string> log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(directory);
+        this.log = log;
+        Directory.CreateDirectory(directory);
+        MainPath = Path.Combine(directory, FileName);
+        var loaded = PreferenceFileLoader.Load(MainPath, BackupCount, clock, log);
+        foreach (var pair in loaded.Entries) entries[pair.Key] = pair.Value;
+        Outcome = loaded.Outcome;
+        // A main file rebuilt from a backup should be written back at the first chance.
+        dirty = Outcome.Kind == LoadKind.FromBackup;
+    }
+
+    public string MainPath { get; }
+
+    public string TempPath => MainPath + ".tmp";
+
+    public static string BackupPath(string mainPath, int n) => mainPath + "." + n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>What loading found.</summary>
+    public LoadOutcome Outcome { get; }
+
+    /// <summary>Whether something changed since the last flush.</summary>
+    public bool IsDirty => dirty;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, PreferenceKind.Int, out var e) ? e.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, PreferenceKind.Float, out var e) ? e.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, PreferenceKind.String, out var e) ? e.Text : defaultValue;
+
+    public void SetInt(string key, int value) => Put(key, PreferenceEntry.Of(value));
+
+    public void SetFloat(string key, float value) => Put(key, PreferenceEntry.Of(value));
+
+    public void SetString(string key, string value) => Put(key, PreferenceEntry.Of(value ?? ""));
+
+    public bool HasKey(string key) => entries.ContainsKey(key);
+
+    /// <summary>
+    /// Writes a temporary file beside the main one, forces it to disk, shifts the backups, then renames
+    /// it over the main file; the old main file becomes backup 1. A failed write keeps the changes in
+    /// memory for the next flush.
+    /// </summary>
+    public void Flush()
+    {
+        if (!dirty) return;
+        try
+        {
+            byte[] bytes = PreferenceFileFormat.Write(entries);
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(true);
+            }
+            if (File.Exists(MainPath))
+            {
+                for (int n = BackupCount; n > 1; n--)
+                {
+                    string older = BackupPath(MainPath, n - 1);
+                    if (File.Exists(older)) File.Move(older, BackupPath(MainPath, n), overwrite: true);
+                }
+                // Replaces the main file in one rename, linking the old one to backup 1 first.
+                File.Replace(TempPath, MainPath, BackupPath(MainPath, 1), ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(TempPath, MainPath);
+            }
+            dirty = false;
+            flushFailureLogged = false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (!flushFailureLogged) log($"Saving preferences failed ({ex.GetType().Name}: {ex.Message}); will retry on the next flush.");
+            flushFailureLogged = true;
+        }
+    }
+
+    private bool TryGet(string key, PreferenceKind kind, out PreferenceEntry entry)
+    {
+        if (!entries.TryGetValue(key, out entry)) return false;
+        if (entry.Kind == kind) return true;
+        if (wrongTypeLogged.Add(key))
+            log($"Preference \"{key}\" holds a {entry.Kind} but was read as {kind}; using the default.");
+        return false;
+    }
+
+    private void Put(string key, PreferenceEntry value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (entries.TryGetValue(key, out var old) && old.SameAs(value)) return;
+        entries[key] = value;
+        dirty = true;
+        wrongTypeLogged.Remove(key);
+    }
+}

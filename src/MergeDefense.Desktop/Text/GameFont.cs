@@ -1,0 +1,124 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace MergeDefense.Desktop.Text;
+
+/// <summary>
+/// A loaded font atlas with a codepoint index, so drawing and measuring never scan the glyph list
+/// or marshal strings. Codepoints outside the atlas draw as '?'.
+/// </summary>
+public sealed unsafe class GameFont : ITextMeasure, IDisposable
+{
+    /// <summary>Atlas size in pixels: large enough that scaled-down text stays sharp.</summary>
+    public const int BakeSize = 64;
+
+    /// <summary>Extra line spacing as a fraction of the size.</summary>
+    public const float LineGap = 0.18f;
+
+    private readonly Dictionary<int, int> index = new();
+    private readonly int fallback;
+    private readonly bool owned;
+    private Font font;
+
+    private GameFont(Font font, bool owned, string source)
+    {
+        this.font = font;
+        this.owned = owned;
+        Source = source;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            int cp = font.Glyphs[i].Value;
+            // A glyph the face lacks comes back empty; let it fall back to '?' instead of a blank.
+            bool empty = font.Recs[i].Width <= 0 && font.Glyphs[i].AdvanceX <= 0;
+            if (empty && !IsBlank(cp)) continue;
+            index.TryAdd(cp, i);
+        }
+        fallback = index.TryGetValue('?', out var q) ? q : 0;
+    }
+
+    /// <summary>Where the glyphs came from (a path, or "built-in").</summary>
+    public string Source { get; }
+
+    public bool IsBuiltIn => !owned;
+
+    public int GlyphCount => index.Count;
+
+    public bool HasGlyph(int codepoint) => index.ContainsKey(codepoint);
+
+    /// <summary>Loads a .ttf/.otf/.ttc file with the given codepoints; throws when the file is unreadable.</summary>
+    public static GameFont Load(string path, int[] codepoints)
+    {
+        var data = TrueTypeCollection.FirstFace(File.ReadAllBytes(path));
+        var f = Raylib.LoadFontFromMemory(".ttf", data, BakeSize, codepoints, codepoints.Length);
+        if (f.GlyphCount == 0 || f.Texture.Id == 0 || f.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            throw new InvalidDataException("no glyphs could be read from " + path);
+        Raylib.GenTextureMipmaps(ref f.Texture);
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        return new GameFont(f, true, path);
+    }
+
+    public static GameFont BuiltIn() => new(Raylib.GetFontDefault(), false, "built-in");
+
+    public float LineHeight(float size) => size * (1f + LineGap);
+
+    public float Advance(int codepoint, float size)
+    {
+        int i = Find(codepoint);
+        float adv = font.Glyphs[i].AdvanceX;
+        if (adv <= 0) adv = font.Recs[i].Width;
+        return adv * size / font.BaseSize + Spacing(size);
+    }
+
+    public float Measure(ReadOnlySpan<char> text, float size)
+    {
+        float w = 0f;
+        int i = 0;
+        while (i < text.Length)
+        {
+            Rune.DecodeFromUtf16(text[i..], out var rune, out int used);
+            w += Advance(rune.Value, size);
+            i += used;
+        }
+        return w;
+    }
+
+    /// <summary>Draws one line with its top-left at <paramref name="position"/>.</summary>
+    public void DrawLine(ReadOnlySpan<char> text, Vector2 position, float size, Color tint)
+    {
+        float scale = size / font.BaseSize;
+        float pad = font.GlyphPadding;
+        float x = MathF.Round(position.X), y = MathF.Round(position.Y);
+        int i = 0;
+        while (i < text.Length)
+        {
+            Rune.DecodeFromUtf16(text[i..], out var rune, out int used);
+            i += used;
+            int g = Find(rune.Value);
+            ref var glyph = ref font.Glyphs[g];
+            var rec = font.Recs[g];
+            if (!IsBlank(rune.Value) && rec.Width > 0)
+            {
+                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                var dst = new Rectangle(x + (glyph.OffsetX - pad) * scale, y + (glyph.OffsetY - pad) * scale,
+                    src.Width * scale, src.Height * scale);
+                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+            }
+            float adv = glyph.AdvanceX > 0 ? glyph.AdvanceX : rec.Width;
+            x += adv * scale + Spacing(size);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (owned && font.Texture.Id != 0) Raylib.UnloadFont(font);
+        font = default;
+    }
+
+    private int Find(int codepoint) => index.TryGetValue(codepoint, out var i) ? i : fallback;
+
+    // The built-in bitmap font is tight; a pixel of tracking per 10 px keeps it legible.
+    private float Spacing(float size) => owned ? 0f : size / 10f;
+
+    private static bool IsBlank(int cp) => cp == ' ' || cp == 0xA0 || cp == 0x3000 || cp == '\t';
+}

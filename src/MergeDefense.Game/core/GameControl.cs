@@ -1,0 +1,161 @@
+using MergeDefense.Engine;
+using MergeDefense.Engine.Ports;
+
+namespace MergeDefense.Game;
+
+/// <summary>
+/// Entry of the game's own logic in the main scene: the start-up sequence, pause and resume of the
+/// game's time, the watchdogs that undo a pause or a stopped engine clock nobody holds any more,
+/// and the back key.
+/// </summary>
+public sealed class GameControl : Behaviour
+{
+    /// <summary>Real seconds a pause or a stopped engine clock may last once nothing holds it.</summary>
+    private const float WatchdogSeconds = 2f;
+
+    public static GameControl Instance { get; private set; } = null!;
+
+    /// <summary><see cref="Config.TimeScale"/> saved when pausing, restored on resume.</summary>
+    public float originalTimeScale;
+
+    /// <summary><see cref="Config.BulletTimeScale"/> saved when pausing.</summary>
+    public float originalBulletTimeScale;
+
+    public bool isPausing;
+
+    /// <summary>Unscaled seconds the engine clock has been stopped while the window has focus.</summary>
+    public float checkTime;
+
+    /// <summary>Unscaled seconds the game has been paused with nothing holding the pause.</summary>
+    public float checkPauseTime;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        // The analytics facade initialises here once it exists.
+        Host.Current.Platform.KeepScreenOn = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null!;
+    }
+
+    protected override void Start()
+    {
+        // First frame: the shops start and the current rank's rows resolve here, then the rank's map
+        // loads with AfterLoadMap as its callback. Until maps load, the map is simply there.
+        AfterLoadMap();
+    }
+
+    protected override void Update()
+    {
+        PauseWatchdog();
+        EngineTimeWatchdog();
+        BackKey();
+    }
+
+    public bool IsPausing() => isPausing || Config.Instance.TimeScale == 0f;
+
+    public void PauseGame()
+    {
+        if (isPausing) return;
+        var config = Config.Instance;
+        originalTimeScale = config.TimeScale;
+        originalBulletTimeScale = config.BulletTimeScale;
+        config.TimeScale = 0f;
+        config.BulletTimeScale = 0f;
+        isPausing = true;
+    }
+
+    /// <summary>Ends the pause however many times it was taken: pauses do not nest.</summary>
+    public void ResumeGame()
+    {
+        if (!IsPausing()) return;
+        var config = Config.Instance;
+        config.TimeScale = originalTimeScale;
+        config.BulletTimeScale = originalBulletTimeScale;
+        isPausing = false;
+    }
+
+    /// <summary>A boost that changes the scales while paused makes them what the next resume restores.</summary>
+    public void ChangeOriginalSpeed()
+    {
+        if (!isPausing) return;
+        var config = Config.Instance;
+        originalTimeScale = config.TimeScale;
+        originalBulletTimeScale = config.BulletTimeScale;
+    }
+
+    /// <summary>Second half of start-up, once the rank's map is there.</summary>
+    public void AfterLoadMap()
+    {
+        // Unlocks up to the current rank open their anchors first, so turrets have somewhere to stand.
+        CreateTurrets();
+        // Owned cards fill Config's percentages here, then the tutorial checks its start trigger.
+        Config.Instance.BattleType = BattleType.Stage;
+        // Then the wave spawner starts, the rank entered is reported, the board's highest levels go
+        // into Config and the version check starts.
+    }
+
+    /// <summary>Rebuilds the saved board, token by token, in the saved record's order.</summary>
+    public void CreateTurrets()
+    {
+        // Waits for the saved board record and the turret factory.
+    }
+
+    private void PauseWatchdog()
+    {
+        if (IsPausing() && !PauseHeld())
+        {
+            checkPauseTime += Time.UnscaledDeltaTime;
+            if (checkPauseTime >= WatchdogSeconds)
+            {
+                checkPauseTime = 0f;
+                ResumeGame();
+            }
+        }
+        else
+        {
+            checkPauseTime = 0f;
+        }
+    }
+
+    /// <summary>Whatever keeps a pause from ending on its own.</summary>
+    private static bool PauseHeld()
+    {
+        // The menu's open panel and the running tutorial chain hold it too, once they exist.
+        return Config.Instance.OpenUnlockPanel;
+    }
+
+    private void EngineTimeWatchdog()
+    {
+        // An advert that never reports back must not freeze the game for good.
+        if (Host.Current.Platform.HasFocus && Time.TimeScale == 0f)
+        {
+            checkTime += Time.UnscaledDeltaTime;
+            if (checkTime >= WatchdogSeconds)
+            {
+                checkTime = 0f;
+                TimeControl.Instance.ResumeTime();
+            }
+        }
+        else
+        {
+            checkTime = 0f;
+        }
+    }
+
+    private static void BackKey()
+    {
+        if (!Host.Current.Input.KeyDown(Key.Back)) return;
+        // A second back press answers the open question instead of stacking another.
+        if (ConfirmUI.IsOpen)
+        {
+            ConfirmUI.Instance.Cancel();
+            return;
+        }
+        // An advert SDK with its own exit panel takes the exit here once the ads facade exists.
+        ConfirmUI.ShowExit("ConfirmExit", Host.Current.Platform.Quit, null);
+    }
+}

@@ -1,0 +1,58 @@
+namespace MergeDefense.Game;
+
+/// <summary>An Ice (blue) turret level: a lobbed shell that splashes and slows.</summary>
+public sealed class TurretIceData
+{
+    /// <summary>Token level.</summary>
+    public int level;
+
+    /// <summary>Seconds between shots.</summary>
+    public float rate;
+
+    /// <summary>Model number; picks the template "Turret" + model and the showcase model.</summary>
+    public int model;
+
+    /// <summary>Carried for symmetry; merging follows the Bounce sheet.</summary>
+    public int nextlevel;
+
+    /// <summary>Flight time of the lobbed shell in seconds.</summary>
+    public float bulletflytime;
+
+    /// <summary>Splash radius of the shell.</summary>
+    public float range;
+
+    /// <summary>Slow applied to enemies hit, in percent.</summary>
+    public float speedreducepercent;
+
+    /// <summary>How long that slow lasts, in seconds.</summary>
+    public float speedreducetime;
+
+    /// <summary>Targeting radius: how far the turret looks for enemies.</summary>
+    public float warningrage;
+
+    /// <summary>First showcase rating bar, 0 to 1.</summary>
+    public float fighting1;
+
+    /// <summary>Second showcase rating bar, 0 to 1.</summary>
+    public float fighting2;
+
+    /// <summary>Third showcase rating bar, 0 to 1.</summary>
+    public float fighting3;
+
+    public int Level => level;
+    public float Rate => rate;
+    public int Model => model;
+    public int Nextlevel => nextlevel;
+    public float Bulletflytime => bulletflytime;
+    public float Range => range;
+    public float Speedreducepercent => speedreducepercent;
+    public float Speedreducetime => speedreducetime;
+    public float Warningrage => warningrage;
+    public float Fighting1 => fighting1;
+    public float Fighting2 => fighting2;
+    public float Fighting3 => fighting3;
+}
+
+public sealed class TurretIce : SheetAsset<TurretIceData>
+{
+}
