@@ -28,6 +28,13 @@ public static class AppProcess
         }
     }
 
+    /// <summary>Skips a window test, with the reason, where no X server can be started.</summary>
+    public static void SkipUnlessWindowsWork()
+    {
+        var reason = WindowSkipReason;
+        Skip.If(reason != null, reason);
+    }
+
     public static AppRun Run(params string[] args) => Start(false, args);
 
     public static AppRun RunInWindow(params string[] args) => Start(true, args);

@@ -1,0 +1,67 @@
+using MergeDefense.Desktop.Cli;
+
+namespace MergeDefense.Desktop.Tests.Cli;
+
+public class CommandLineTests
+{
+    private static readonly LaunchOptions D = new();
+
+    public static TheoryData<string, LaunchOptions> Accepted => new()
+    {
+        { "", D },
+        { "--data-dir /tmp/saves", D with { DataDir = "/tmp/saves" } },
+        { "--data-dir=/tmp/saves", D with { DataDir = "/tmp/saves" } },
+        { "--lang zh", D with { Language = "zh" } },
+        { "--seed 18446744073709551615", D with { Seed = ulong.MaxValue } },
+        { "--window 720x1280", D with { WindowWidth = 720, WindowHeight = 1280 } },
+        { "--window=1080X1920", D with { WindowWidth = 1080, WindowHeight = 1920 } },
+        { "--frames 120 --screenshot out/shot.png", D with { Frames = 120, ScreenshotPath = "out/shot.png" } },
+        { "--scene engine --frames 3", D with { Scene = "engine", Frames = 3 } },
+        { "--headless --seconds 5", D with { Headless = true, Seconds = 5 } },
+        { "--seconds=2.5 --autoplay --headless --seed 7", D with { Headless = true, Seconds = 2.5, Autoplay = true, Seed = 7 } },
+        { "--content ./c --font /f/cjk.ttc", D with { ContentDir = "./c", FontPath = "/f/cjk.ttc" } },
+        { "--help", D with { Help = true } },
+        // Help wins over rules that would refuse the rest.
+        { "--screenshot a.png --help", D with { Help = true, ScreenshotPath = "a.png" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Accepts(string line, LaunchOptions expected)
+    {
+        var result = CommandLine.Parse(Split(line));
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option --bogus")]
+    [InlineData("--bogus=1", "unknown option --bogus")]
+    [InlineData("stray", "unexpected argument stray")]
+    [InlineData("--lang fr", "--lang must be en or zh")]
+    [InlineData("--seed -1", "--seed must be a whole number")]
+    [InlineData("--seed 1e3", "--seed must be a whole number")]
+    [InlineData("--window 540", "--window must look like")]
+    [InlineData("--window 50x960", "--window must look like")]
+    [InlineData("--window x960", "--window must look like")]
+    [InlineData("--frames 0", "--frames must be a positive")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--data-dir=", "--data-dir needs a value")]
+    [InlineData("--autoplay=yes", "--autoplay takes no value")]
+    [InlineData("--screenshot a.png", "--screenshot needs --frames")]
+    [InlineData("--headless", "--headless needs --seconds")]
+    [InlineData("--seconds 5", "--seconds only applies with --headless")]
+    [InlineData("--headless --seconds 0", "--seconds must be a positive number")]
+    [InlineData("--headless --seconds NaN", "--seconds must be a positive number")]
+    [InlineData("--headless --seconds 5 --frames 3", "do not apply")]
+    [InlineData("--headless --seconds 5 --scene engine", "do not apply")]
+    public void Refuses(string line, string message)
+    {
+        var result = CommandLine.Parse(Split(line));
+        Assert.False(result.Ok);
+        Assert.Null(result.Options);
+        Assert.Contains(message, result.Error);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

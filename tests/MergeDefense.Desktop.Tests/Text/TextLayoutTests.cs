@@ -1,0 +1,49 @@
+using MergeDefense.Desktop.Text;
+
+namespace MergeDefense.Desktop.Tests.Text;
+
+public class TextLayoutTests
+{
+    /// <summary>Latin 10 px, CJK 20 px at any size: easy widths to reason about.</summary>
+    private sealed class FixedMeasure : ITextMeasure
+    {
+        public float Advance(int codepoint, float size) => TextLayout.IsCjk(codepoint) ? 20f : 10f;
+    }
+
+    [Theory]
+    [InlineData("hello world", 1000f, false, new[] { "hello world" })]
+    [InlineData("a\nbc", 1000f, false, new[] { "a", "bc" })]
+    [InlineData("a\r\nb\n", 1000f, false, new[] { "a", "b", "" })]
+    // Without wrapping a long line stays whole.
+    [InlineData("aaa bbb ccc", 35f, false, new[] { "aaa bbb ccc" })]
+    [InlineData("aaa bbb ccc", 75f, true, new[] { "aaa bbb", "ccc" })]
+    [InlineData("aaa    bbb", 40f, true, new[] { "aaa", "bbb" })]
+    [InlineData("abcdefghij", 35f, true, new[] { "abc", "def", "ghi", "j" })]
+    [InlineData("合并防御中文", 50f, true, new[] { "合并", "防御", "中文" })]
+    [InlineData("Gold 合并防御", 100f, true, new[] { "Gold 合并", "防御" })]
+    [InlineData("合并ab", 50f, true, new[] { "合并", "ab" })]
+    // A line narrower than one glyph still takes one glyph, instead of looping forever.
+    [InlineData("abc", 5f, true, new[] { "a", "b", "c" })]
+    [InlineData("", 100f, true, new[] { "" })]
+    public void Breaks_lines(string text, float width, bool wrap, string[] expected)
+    {
+        var lines = new List<TextLine>();
+        TextLayout.Lines(text, 16f, width, wrap, new FixedMeasure(), lines);
+        var actual = lines.Select(l => text.Substring(l.Start, l.Length)).ToArray();
+        Assert.Equal(expected, actual);
+        foreach (var l in lines)
+            Assert.Equal(TextLayout.Measure(text, l.Start, l.Start + l.Length, 16f, new FixedMeasure()), l.Width);
+    }
+
+    [Fact]
+    public void Never_splits_a_surrogate_pair()
+    {
+        // U+20000 is a CJK ideograph outside the basic plane: two UTF-16 units, one glyph.
+        var text = "\U00020000\U00020000";
+        var lines = new List<TextLine>();
+        TextLayout.Lines(text, 16f, 25f, true, new FixedMeasure(), lines);
+        Assert.Equal(2, lines.Count);
+        Assert.All(lines, l => Assert.Equal(2, l.Length));
+        Assert.All(lines, l => Assert.Equal(20f, l.Width));
+    }
+}
