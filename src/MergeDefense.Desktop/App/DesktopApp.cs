@@ -4,6 +4,7 @@ using MergeDefense.Desktop.Cli;
 using MergeDefense.Desktop.Platform;
 using MergeDefense.Desktop.Rendering;
 using MergeDefense.Desktop.Scenes;
+using MergeDefense.Desktop.Storage;
 using MergeDefense.Desktop.Text;
 using MergeDefense.Engine;
 using MergeDefense.Game;
@@ -63,9 +64,11 @@ public static class DesktopApp
         screen.Poll();
         var platform = new DesktopPlatform(Log.Line);
         var input = new DesktopInput();
+        var clock = new SystemClock();
         var ports = new HostPorts
         {
-            Clock = new SystemClock(),
+            Preferences = new FilePreferenceStore(options.DataDir, clock, Log.Line),
+            Clock = clock,
             Http = http,
             Platform = platform,
             Input = input,

@@ -28,4 +28,15 @@ public sealed class EnemyGroupManager : Behaviour
 
     /// <summary>The rows with this group in sheet order; empty when none.</summary>
     public IReadOnlyList<EnemyGroupData> Get(int group) => SheetIndex.GetList(enemies, group);
+
+    /// <summary>
+    /// One of the group's enemies, each row equally likely, drawn from the game's seeded random.
+    /// A group the sheet lacks is a designer-data error.
+    /// </summary>
+    public int GetEnemyIDByGroupID(int group)
+    {
+        if (!enemies.TryGetValue(group, out var rows) || rows.Count == 0)
+            throw new InvalidOperationException("EnemyGroup has no group " + group + ".");
+        return rows[Host.Current.Random.Range(0, rows.Count)].enemyid;
+    }
 }

@@ -106,6 +106,12 @@ public sealed class GameConfig
 
     /// <summary>Daily count of the free-gold offer.</summary>
     public int adWithNotEnoughMoney = 3;
+
+    /// <summary>
+    /// The board of a fresh install, in the saved board's text ("1_Position_0_Bounce|1_Base_0_Bounce");
+    /// empty for none. Every anchor it names must be open at the start rank.
+    /// </summary>
+    public string StartTurrets = "";
 }
 
 /// <summary>Where a tutorial step's speech bubble sits.</summary>

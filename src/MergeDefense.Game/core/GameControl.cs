@@ -43,9 +43,12 @@ public sealed class GameControl : Behaviour
 
     protected override void Start()
     {
-        // First frame: the shops start and the current rank's rows resolve here, then the rank's map
-        // loads with AfterLoadMap as its callback. Until maps load, the map is simply there.
-        AfterLoadMap();
+        // First frame: the shops start here, then the current rank's rows resolve and its map loads;
+        // the rest of start-up waits for the map.
+        RankManager.Instance?.GetCurrentRank();
+        var map = MapControl.Instance;
+        if (map != null) map.InitMap(AfterLoadMap);
+        else AfterLoadMap();
     }
 
     protected override void Update()
@@ -90,18 +93,52 @@ public sealed class GameControl : Behaviour
     /// <summary>Second half of start-up, once the rank's map is there.</summary>
     public void AfterLoadMap()
     {
-        // Unlocks up to the current rank open their anchors first, so turrets have somewhere to stand.
+        // Unlocks up to the current rank open their anchors first, so turrets have somewhere to stand;
+        // the unlock rules with their saved lists take this over from the rank stand-in.
+        TurretPositions.Instance?.GetComponent<RankAnchorUnlock>()?.OpenAtStart();
+        // A fresh install starts from the designers' board.
+        PlayerData.Instance?.PlayerTurretData.SeedFirstRun(Config.Instance.GameConfig.StartTurrets);
         CreateTurrets();
         // Owned cards fill Config's percentages here, then the tutorial checks its start trigger.
         Config.Instance.BattleType = BattleType.Stage;
-        // Then the wave spawner starts, the rank entered is reported, the board's highest levels go
-        // into Config and the version check starts.
+        LevelControl.Instance?.StartLevel();
+        // Then the rank entered is reported.
+        SetMaxTurretLevels();
+        // Then the version check starts.
     }
 
     /// <summary>Rebuilds the saved board, token by token, in the saved record's order.</summary>
     public void CreateTurrets()
     {
-        // Waits for the saved board record and the turret factory.
+        var board = TurretPositions.Instance;
+        var data = PlayerData.Instance?.PlayerTurretData;
+        if (board == null || data == null) return;
+        foreach (var turret in data.PlayerTurrets.Values)
+        {
+            var anchor = board.GetAnchorByPosID(turret.Tag, turret.AnchorID);
+            if (anchor == null || anchor.Turret != null)
+            {
+                DataLog.Line("saved token " + PlayerTurretData.Key(turret.Tag, turret.AnchorID) + " has no free anchor; not placed");
+                continue;
+            }
+            // A saved token never stands on a locked anchor: one the unlocks missed opens for it.
+            if (anchor.IsLock) anchor.Unlock(true);
+            if (turret.Tag == AnchorTags.Position) TurretFactory.CreateTurret(turret.Level, anchor, turret.Type);
+            else TurretFactory.CreateTurretCube(turret.Level, anchor, turret.Type, false);
+        }
+    }
+
+    /// <summary>The records of the highest levels reached start from the rebuilt board.</summary>
+    private static void SetMaxTurretLevels()
+    {
+        var board = TurretPositions.Instance;
+        if (board == null) return;
+        var config = Config.Instance;
+        config.MaxTurretLevel = board.GetMaxLevel();
+        config.MaxGreenTurretLevel = board.GetMaxLevelByType(TurretType.Bounce);
+        config.MaxRedTurretLevel = board.GetMaxLevelByType(TurretType.Range);
+        config.MaxYellowTurretLevel = board.GetMaxLevelByType(TurretType.Laser);
+        config.MaxBlueTurretLevel = board.GetMaxLevelByType(TurretType.Ice);
     }
 
     private void PauseWatchdog()

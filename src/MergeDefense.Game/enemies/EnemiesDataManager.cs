@@ -2,7 +2,7 @@ using MergeDefense.Engine;
 
 namespace MergeDefense.Game;
 
-/// <summary>Enemy kinds by id.</summary>
+/// <summary>Enemy kinds by id. A lookup of an id the sheet lacks is a designer-data error.</summary>
 public sealed class EnemiesDataManager : Behaviour
 {
     public static EnemiesDataManager? Instance { get; private set; }
@@ -28,4 +28,27 @@ public sealed class EnemiesDataManager : Behaviour
 
     /// <summary>The row with this id, or null.</summary>
     public EnemiesDataData? Get(int id) => SheetIndex.Get(enemies, id);
+
+    public float GetMoveSpeed(int id) => Row(id).movespeed;
+
+    public string GetAnimationName(int id) => Row(id).animationname;
+
+    public float GetAnimationSpeed(int id) => Row(id).animationspeed;
+
+    public double GetHpCoefficientByID(int id) => Row(id).hpcoefficient;
+
+    public int GetModel(int id) => Row(id).model;
+
+    public bool IsBoss(int id) => Row(id).isboss;
+
+    public bool Showhp(int id) => Row(id).showhp;
+
+    public string GetGoldCoefficient(int id) => Row(id).goldcoefficient;
+
+    public GameValueType GetGameValueType(int id) => Row(id).gamevaluetype;
+
+    public string GetGameValueNumber(int id) => Row(id).gamevaluenumber;
+
+    private EnemiesDataData Row(int id) =>
+        enemies.TryGetValue(id, out var row) ? row : throw new InvalidOperationException("EnemiesData has no enemy " + id + ".");
 }

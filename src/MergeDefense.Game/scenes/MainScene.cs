@@ -25,7 +25,8 @@ public static class MainScene
         poolHolder.AddComponent<ObjectPooler>();
         poolHolder.SetActive(true);
 
-        // The player data store comes here, before the managers whose indexing reads the saved rank.
+        // The player data store comes before the managers whose indexing reads the saved rank.
+        PlayerData.Create(scene, content);
 
         var managers = new GameObject("SheetManagers", scene);
         managers.SetActive(false);
@@ -35,31 +36,14 @@ public static class MainScene
         new GameObject("GameControl", scene).AddComponent<GameControl>();
         new GameObject("TimeControl", scene).AddComponent<TimeControl>();
 
-        BuildCamera(scene);
-        BuildGround(scene);
         BuildHud(scene);
+        BattleScene.Build(scene, content);
+        BulletTemplates.Build(scene);
+        TurretTemplates.Build(content);
+        BoardScene.Build(scene, content);
+        // The camera rig, the maps and the rank strip.
+        MapSceneParts.Build(scene, content);
         ConfirmUI.Create(content, IsChinese(options));
-    }
-
-    private static void BuildCamera(Scene scene)
-    {
-        var obj = new GameObject("Main Camera", scene);
-        obj.Transform.Position = new Vector3(0f, 14f, -9f);
-        obj.Transform.LookAt(new Vector3(0f, 0f, 7f));
-        var camera = obj.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
-        Camera.Main = camera;
-    }
-
-    private static void BuildGround(Scene scene)
-    {
-        var obj = new GameObject("Ground", scene);
-        obj.Transform.Position = new Vector3(0f, 0f, 6f);
-        obj.Transform.LocalScale = new Vector3(10f, 1f, 22f);
-        var mesh = obj.AddComponent<MeshRenderer>();
-        mesh.Mesh = PrimitiveMesh.Plane;
-        mesh.Color = new Color(0.36f, 0.52f, 0.34f);
-        mesh.CastShadow = false;
     }
 
     private static void BuildHud(Scene scene)
@@ -67,6 +51,7 @@ public static class MainScene
         var obj = new GameObject("HUD", scene);
         obj.AddComponent<RectTransform>().Stretch();
         obj.AddComponent<Canvas>();
+        TopBar.Build(obj.Transform);
     }
 
     // Until the saved language choice exists: the option, then the system language.

@@ -28,4 +28,26 @@ public sealed class TurrentBounceManager : Behaviour
 
     /// <summary>The row with this level, or null.</summary>
     public TurrentBounceData? Get(int level) => SheetIndex.Get(turrets, level);
+
+    public int GetModel(int level) => Row(level).model;
+
+    /// <summary>The level two tokens of this level merge into, for every kind; 0 on the last level.</summary>
+    public int GetNextlevel(int level) => Row(level).nextlevel;
+
+    public float GetRate(int level) => Row(level).rate;
+
+    public float GetWarningrage(int level) => Row(level).warningrage;
+
+    /// <summary>The showcase's three rating bars, each 0 to 1.</summary>
+    public (float fighting1, float fighting2, float fighting3) GetFightingData(int level)
+    {
+        var row = Row(level);
+        return (row.fighting1, row.fighting2, row.fighting3);
+    }
+
+    public float GetBulletspeed(int level) => Row(level).bulletspeed;
+
+    // Every level a token can reach has a row; a miss is a content error and stops the operation.
+    private TurrentBounceData Row(int level) =>
+        turrets.TryGetValue(level, out var row) ? row : throw new InvalidOperationException("TurrentBounce has no level " + level + ".");
 }

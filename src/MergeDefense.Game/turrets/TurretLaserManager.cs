@@ -28,4 +28,24 @@ public sealed class TurretLaserManager : Behaviour
 
     /// <summary>The row with this level, or null.</summary>
     public TurretLaserData? Get(int level) => SheetIndex.Get(turrets, level);
+
+    public int GetModel(int level) => Row(level).model;
+
+    /// <summary>The sheet's own merge level; only the Bounce sheet's decides merging.</summary>
+    public int GetNextlevel(int level) => Row(level).nextlevel;
+
+    public float GetRate(int level) => Row(level).rate;
+
+    public float GetWarningrage(int level) => Row(level).warningrage;
+
+    /// <summary>The showcase's three rating bars, each 0 to 1.</summary>
+    public (float fighting1, float fighting2, float fighting3) GetFightingData(int level)
+    {
+        var row = Row(level);
+        return (row.fighting1, row.fighting2, row.fighting3);
+    }
+
+    // Every level a token can reach has a row; a miss is a content error and stops the operation.
+    private TurretLaserData Row(int level) =>
+        turrets.TryGetValue(level, out var row) ? row : throw new InvalidOperationException("TurretLaser has no level " + level + ".");
 }

@@ -28,4 +28,14 @@ public sealed class TurretManager : Behaviour
 
     /// <summary>The row with this level, or null.</summary>
     public TurretDataData? Get(int level) => SheetIndex.Get(turrets, level);
+
+    /// <summary>Gold price of a bought cube of this level, as decimal text.</summary>
+    public string GetCost(int level) => Row(level).cost;
+
+    /// <summary>Gold paid back for a token of this level in the trash, as decimal text.</summary>
+    public string GetSell(int level) => Row(level).sell;
+
+    // Every level a token can reach has a row; a miss is a content error and stops the operation.
+    private TurretDataData Row(int level) =>
+        turrets.TryGetValue(level, out var row) ? row : throw new InvalidOperationException("TurretData has no level " + level + ".");
 }

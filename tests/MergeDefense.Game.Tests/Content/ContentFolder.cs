@@ -6,7 +6,7 @@ namespace MergeDefense.Game.Tests.Content;
 
 /// <summary>
 /// A throw-away content folder: every sheet present with its header and no rows, a minimal
-/// GameConfig.json and settings.json. Tests then write the one file that shows their fault.
+/// GameConfig.json, settings.json and Board.json. Tests then write the one file that shows their fault.
 /// </summary>
 internal sealed class ContentFolder : IDisposable
 {
@@ -32,6 +32,7 @@ internal sealed class ContentFolder : IDisposable
         foreach (var n in LevelSheet.Numbers) Write("sheets/levels/Level" + n + ".csv", Header(typeof(LevelData)) + "\n");
         Write("GameConfig.json", """{ "StartGold": "100", "StartRank": 1, "VolumeLocalConfigData": [ {} ] }""");
         Write("settings.json", "{ \"CipherKey\": \"" + Key + "\", \"PackageId\": \"com.test\" }");
+        Write("Board.json", """{ "Positions": [ { "ID": 0, "Position": [0, 0, 2] } ], "Bases": [ { "ID": 0, "Position": [0, 0, -2] } ] }""");
     }
 
     public string Dir { get; }

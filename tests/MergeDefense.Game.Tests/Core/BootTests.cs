@@ -101,7 +101,9 @@ public class BootTests
 
         var s = game.Session.BuildSummary();
 
-        Assert.Equal(new[] { "frames", "gameSeconds", "wallSeconds", "probe" }, s.Keys);
+        // Other subsystems add their own fields after the three times; the probe is one more of them.
+        Assert.Equal(new[] { "frames", "gameSeconds", "wallSeconds" }, s.Keys.Take(3));
+        Assert.Contains("probe", s.Keys);
         Assert.Equal(30L, s.Get("frames"));
         Assert.Equal(0.5, (double)s.Get("gameSeconds")!, 4);
         Assert.Equal(42, s.Get("probe"));

@@ -10,6 +10,9 @@ public sealed class GameContent
 
     public Settings Settings { get; init; } = new();
 
+    /// <summary>Where the anchors stand; empty for content assembled in code.</summary>
+    public BoardLayout Board { get; init; } = new();
+
     public string ContentDir { get; init; } = "";
 
     public Rank Rank { get; init; } = new();
@@ -69,6 +72,7 @@ public sealed class GameContent
             GameConfig = config,
             Settings = settings,
             ContentDir = contentDir,
+            Board = BoardLayoutLoader.Load(contentDir, config),
             Levels = levels,
             LevelNumbers = LevelSheet.Numbers,
             EnemyGroup = Sheet<EnemyGroup, EnemyGroupData>(contentDir, "EnemyGroup"),

@@ -1,0 +1,350 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Security.Cryptography;
+using MergeDefense.Engine;
+using MergeDefense.Engine.Ports;
+
+namespace MergeDefense.Game;
+
+/// <summary>
+/// The one facade over the preference store: owns every saved record and reads them all when it is
+/// created, keeps gold and amethyst enciphered in memory as on disk, beats once a second of real
+/// time to poll the network clock, and flushes the store every <see cref="WaitSeconds"/> and when the
+/// application goes to the background. Create it with <see cref="Create"/> before the sheet managers.
+/// </summary>
+public sealed class PlayerData : Behaviour, ISummaryContributor
+{
+    /// <summary>Engine-scaled seconds between two periodic flushes.</summary>
+    public const float WaitSeconds = 10f;
+
+    private const string KeyAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+    private static string? throwawayKey;
+
+    public static PlayerData Instance { get; private set; } = null!;
+
+    /// <summary>Build settings (cipher key, network clock); set before the component wakes.</summary>
+    public Settings Settings = new();
+
+    /// <summary>The designer record (start values); set before the component wakes.</summary>
+    public GameConfig GameConfig = new();
+
+    // Every record exists, empty, before any is read.
+    public PlayerRankData RankData = new();
+    public PlayerUIData UIData = new();
+    public PlayerUpgradeData UpgradeData = new();
+    public PlayerCardData PlayerCardData = new();
+    public PlayerTurretData PlayerTurretData = new();
+    public PlayerOfflineData PlayerOfflineData = new();
+    public ShopData ShopData = new();
+    public PlayerUnlock Unlock = new();
+    public PlayerGuideData Guide = new();
+    public PlayerDaily Daily = new();
+    public PlayerAchievement Achievement = new();
+    public PlayCheckIn CheckIn = new();
+    public SettingData Set = new();
+    public PlayerOnline Online = new();
+    public PlayerTurntable Turntable = new();
+    public PlayerChallenge Challenge = new();
+    public ShowNewBatteryWithModelWhenLevelUp ShowNewBatteryWithModelWhenLevelUp = new();
+
+    /// <summary>Gold as cipher text, never the plain number.</summary>
+    public string Gold = "";
+
+    /// <summary>Amethyst as cipher text.</summary>
+    public string Amethyst = "";
+
+    public int Skill;
+    public int AutoBuyAmount;
+    public int SelectedCubeType;
+
+    /// <summary>The application is in the background: the heartbeat stands still.</summary>
+    public bool isBack;
+
+    /// <summary>The application is paused or has lost focus: online time is not counted.</summary>
+    public bool isPaused;
+
+    /// <summary>Unscaled seconds gathered towards the next heartbeat.</summary>
+    public float currentTime;
+
+    private readonly WaitInstruction flushWait = Wait.Seconds(WaitSeconds);
+    private readonly Action<bool> onFocusChanged;
+    private readonly Action<bool> onBackgroundChanged;
+    private readonly Action<long> onNetworkTime;
+    private IPreferenceStore store = null!;
+    private IPlatform? platform;
+    private BigInteger startGold;
+
+    public PlayerData()
+    {
+        onFocusChanged = OnApplicationFocus;
+        onBackgroundChanged = OnApplicationPause;
+        onNetworkTime = SaveLoginGame;
+    }
+
+    /// <summary>Adds the store to <paramref name="scene"/> with its settings; it has read everything on return.</summary>
+    public static PlayerData Create(Scene scene, GameContent content)
+    {
+        var holder = new GameObject("PlayerData", scene);
+        holder.SetActive(false);
+        var data = holder.AddComponent<PlayerData>();
+        data.Settings = content.Settings;
+        data.GameConfig = content.GameConfig;
+        holder.SetActive(true);
+        return data;
+    }
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this)
+        {
+            GameObject.Destroy(this);
+            return;
+        }
+        Instance = this;
+        var host = Host.Current;
+        store = host.Preferences;
+        InitCipher(Settings.CipherKey);
+        startGold = ParseGold(GameConfig.StartGold, out var parsed) ? parsed : BigInteger.Zero;
+        PlayerOfflineData.NetworkClockUrl = Settings.NetworkClockUrl;
+        ReadData();
+        platform = host.Platform;
+        platform.FocusChanged += onFocusChanged;
+        platform.BackgroundChanged += onBackgroundChanged;
+    }
+
+    protected override void OnEnable()
+    {
+        if (Instance == this) StartRoutine(FlushLoop());
+    }
+
+    protected override void Start()
+    {
+        Online.Read();
+        Turntable.Read();
+    }
+
+    protected override void Update()
+    {
+        if (isBack) return;
+        currentTime += Time.UnscaledDeltaTime;
+        // One beat per frame at most: after a long frame the missing seconds follow on the next frames.
+        if (currentTime >= 1f)
+        {
+            currentTime -= 1f;
+            SaveTime();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this) return;
+        if (platform != null)
+        {
+            platform.FocusChanged -= onFocusChanged;
+            platform.BackgroundChanged -= onBackgroundChanged;
+        }
+        // The session is ending (quit, window closed, end of a headless run): without this flush the
+        // writes since the last timed one would be lost.
+        store.Flush();
+        Instance = null!;
+    }
+
+    /// <summary>Reads every record, in the order later records may rely on.</summary>
+    public void ReadData()
+    {
+        RankData.Read();
+        UpgradeData.Read();
+        PlayerCardData.Read();
+        PlayerTurretData.Read();
+        PlayerOfflineData.Read();
+        ShopData.Read();
+        Unlock.Read();
+        Guide.Read();
+        Daily.Read();
+        Achievement.Read();
+        Challenge.Read();
+        Gold = ReadGold();
+        Amethyst = ReadAmethyst();
+        ReadSkill();
+        ReadAutoBuyAmount();
+        Set.Read();
+        ReadCubeType();
+        ShowNewBatteryWithModelWhenLevelUp.Read();
+    }
+
+    /// <summary>The saved gold cipher text, or that of the start gold when none is saved or it is unreadable.</summary>
+    public string ReadGold()
+    {
+        if (store.HasKey(SavedKeys.Gold))
+        {
+            string sealedText = store.GetString(SavedKeys.Gold);
+            if (OpenGold(sealedText, out _)) return sealedText;
+            // Only tampering (or a build with another key) gets here. The bad value stays on disk
+            // until the next save, so restoring the right key would still find it.
+            DataLog.Line("saved gold does not decipher to an amount; starting again from the start gold");
+        }
+        return EncryptionManager.Encryption(startGold.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The saved amethyst cipher text, or that of the start amethyst.</summary>
+    public string ReadAmethyst()
+    {
+        if (store.HasKey(SavedKeys.Amethyst))
+        {
+            string sealedText = store.GetString(SavedKeys.Amethyst);
+            if (OpenAmethyst(sealedText, out _)) return sealedText;
+            DataLog.Line("saved amethyst does not decipher to an amount; starting again from the start amethyst");
+        }
+        return EncryptionManager.Encryption(GameConfig.StartAmethyst.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Deciphers and parses the gold on every call; nothing keeps the plain amount.</summary>
+    public BigInteger GetGold() => OpenGold(Gold, out var gold) ? gold : startGold;
+
+    /// <summary>
+    /// The only way gold changes. With <paramref name="appendent"/> a gain takes the double-gold and
+    /// drop-gold boosts and shows the gain popup; spending (negative) is never boosted. No lower bound:
+    /// callers check the player can pay.
+    /// </summary>
+    public void UpdateGold(BigInteger addGold, bool appendent)
+    {
+        if (addGold > 0 && appendent)
+        {
+            var config = Config.Instance;
+            addGold = addGold * config.DoubleGold * (int)(config.DropGoldPercent + 100f) / 100;
+            GoldUI.Instance?.ShowAddGold(addGold);
+        }
+        SaveGold(GetGold() + addGold);
+        GoldUI.Instance?.UpdateGold();
+        // The tutorial checks its gold triggers here (not at game start) once the guide engine exists.
+    }
+
+    public void SaveGold(BigInteger gold)
+    {
+        Gold = EncryptionManager.Encryption(gold.ToString(CultureInfo.InvariantCulture));
+        store.SetString(SavedKeys.Gold, Gold);
+    }
+
+    public int GetAmethyst() => OpenAmethyst(Amethyst, out int amethyst) ? amethyst : GameConfig.StartAmethyst;
+
+    /// <summary>Adds (or with a negative amount takes) amethyst; no bounds.</summary>
+    public void UpdateAmethyst(int addAmethyst)
+    {
+        SaveAmethyst(GetAmethyst() + addAmethyst);
+        StarUI.Instance?.UpdateAmethyst();
+    }
+
+    public void SaveAmethyst(int amethyst)
+    {
+        Amethyst = EncryptionManager.Encryption(amethyst.ToString(CultureInfo.InvariantCulture));
+        store.SetString(SavedKeys.Amethyst, Amethyst);
+    }
+
+    public void ReadSkill() => Skill = store.GetInt(SavedKeys.Skill);
+
+    public void ChangeSkill(int skill)
+    {
+        Skill += skill;
+        store.SetInt(SavedKeys.Skill, Skill);
+    }
+
+    public void ClearSkill()
+    {
+        Skill = 0;
+        store.SetInt(SavedKeys.Skill, Skill);
+    }
+
+    public void ReadAutoBuyAmount() => AutoBuyAmount = store.GetInt(SavedKeys.AutoBuyAmount);
+
+    public int GetAutoBuyAmount() => AutoBuyAmount;
+
+    public void UpdateAutoBuyAmount(int amount)
+    {
+        AutoBuyAmount += amount;
+        store.SetInt(SavedKeys.AutoBuyAmount, AutoBuyAmount);
+    }
+
+    public void ReadCubeType() => SelectedCubeType = store.GetInt(SavedKeys.CubeType);
+
+    /// <summary>Writes <see cref="SelectedCubeType"/>; callers set the field first.</summary>
+    public void SaveCubeType() => store.SetInt(SavedKeys.CubeType, SelectedCubeType);
+
+    /// <summary>The heartbeat step, once a second of real time while in the foreground.</summary>
+    public void SaveTime()
+    {
+        // Online time gains a second here (online reward unlocked, not paused) once PlayerOnline keeps it,
+        // and the lucky wheel's refresh countdown loses one (wheel unlocked) once PlayerTurntable does.
+        SaveWebServerTime();
+    }
+
+    /// <summary>Starts a network-time poll, unless one is in flight; a usable answer goes to "LoginGame".</summary>
+    public void SaveWebServerTime() => PlayerOfflineData.SaveWebServerTimeLoop(onNetworkTime);
+
+    /// <summary>Sent to the background (true) or back (false).</summary>
+    public void OnApplicationPause(bool pause)
+    {
+        if (pause)
+        {
+            DataLog.Line("application paused");
+            isBack = true;
+            store.Flush();
+            isPaused = true;
+            return;
+        }
+        isBack = false;
+        PlayerOfflineData.Read();
+        // The main menu's offline callback (the offline-earnings flow) runs here once the menu exists.
+        isPaused = false;
+    }
+
+    public void OnApplicationFocus(bool focus) => isPaused = !focus;
+
+    public void Contribute(RunSummary summary)
+    {
+        summary.Set("gold", GetGold().ToString(CultureInfo.InvariantCulture));
+        summary.Set("amethyst", GetAmethyst());
+    }
+
+    private IEnumerator FlushLoop()
+    {
+        // Engine-scaled seconds: it stands still while an advert stops engine time, not in a game pause.
+        while (true)
+        {
+            yield return flushWait;
+            store.Flush();
+        }
+    }
+
+    private void SaveLoginGame(long seconds)
+    {
+        if (seconds != 0) store.SetString(SavedKeys.LoginGame, seconds.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static void InitCipher(string key)
+    {
+        if (key.Length == 0)
+        {
+            // Only content assembled in code (tests) comes without a key; loading refuses it. A
+            // throwaway key per process still keeps the amounts enciphered.
+            key = throwawayKey ??= RandomNumberGenerator.GetString(KeyAlphabet, EncryptionManager.KeyLength);
+        }
+        EncryptionManager.Init(key);
+    }
+
+    private static bool OpenGold(string sealedText, out BigInteger gold)
+    {
+        gold = BigInteger.Zero;
+        return EncryptionManager.TryDecrypt(sealedText, out string plain) && ParseGold(plain, out gold);
+    }
+
+    private static bool OpenAmethyst(string sealedText, out int amethyst)
+    {
+        amethyst = 0;
+        return EncryptionManager.TryDecrypt(sealedText, out string plain)
+            && int.TryParse(plain, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out amethyst);
+    }
+
+    private static bool ParseGold(string text, out BigInteger gold) =>
+        BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out gold);
+}

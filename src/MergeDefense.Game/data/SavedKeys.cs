@@ -1,0 +1,23 @@
+namespace MergeDefense.Game;
+
+/// <summary>The keys the player data store itself writes; every other key is a constant on its record.</summary>
+public static class SavedKeys
+{
+    /// <summary>Gold as cipher text of its decimal digits (string).</summary>
+    public const string Gold = "Gold";
+
+    /// <summary>Amethyst as cipher text of its decimal digits (string).</summary>
+    public const string Amethyst = "Amethyst";
+
+    /// <summary>Charges of the bomb skill (int).</summary>
+    public const string Skill = "Skill";
+
+    /// <summary>Automatic cube purchases left (int).</summary>
+    public const string AutoBuyAmount = "AutoBuyAmount";
+
+    /// <summary>The cube kind chosen for buying (int).</summary>
+    public const string CubeType = "CubeType";
+
+    /// <summary>The last network time seen while playing, whole seconds as decimal text (string).</summary>
+    public const string LoginGame = "LoginGame";
+}

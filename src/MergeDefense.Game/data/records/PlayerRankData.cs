@@ -1,0 +1,61 @@
+using MergeDefense.Engine;
+using MergeDefense.Engine.Ports;
+
+namespace MergeDefense.Game;
+
+/// <summary>Saved rank and best rank, plus the kills since the last rank change.</summary>
+public sealed class PlayerRankData
+{
+    // Ints.
+    public const string RankKey = "Rank";
+    public const string MaxRankKey = "MaxRank";
+    public const string KillCountKey = "KillCount";
+
+    /// <summary>The rank being played.</summary>
+    public int Rank;
+
+    /// <summary>The best rank ever reached.</summary>
+    public int MaxRank;
+
+    /// <summary>Kills since the last rank change or retry; read at start, never written back.</summary>
+    public int KillCount;
+
+    /// <summary>A new player starting above rank 1: the unlock rules open everything below once.</summary>
+    public bool SetRank;
+
+    private static IPreferenceStore Store => Host.Current.Preferences;
+
+    /// <summary>Loads the record; absent keys take the designer's start rank.</summary>
+    public void Read()
+    {
+        GetRank();
+        GetKillCount();
+        GetMaxRank();
+    }
+
+    public void GetRank()
+    {
+        if (Store.HasKey(RankKey))
+        {
+            Rank = Store.GetInt(RankKey);
+            return;
+        }
+        Rank = StartRank();
+        SetRank = Rank > 1;
+    }
+
+    public void GetKillCount() => KillCount = Store.GetInt(KillCountKey);
+
+    public void GetMaxRank() => MaxRank = Store.HasKey(MaxRankKey) ? Store.GetInt(MaxRankKey) : StartRank();
+
+    public void SaveRank() => Store.SetInt(RankKey, Rank);
+
+    public void SaveMaxRank() => Store.SetInt(MaxRankKey, MaxRank);
+
+    // A content fixture may leave the start rank at 0; rank 1 is the first there is.
+    private static int StartRank()
+    {
+        var config = Config.Instance?.GameConfig;
+        return config == null ? 1 : Math.Max(1, config.StartRank);
+    }
+}

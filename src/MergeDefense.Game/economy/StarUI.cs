@@ -1,0 +1,40 @@
+using MergeDefense.Engine;
+
+namespace MergeDefense.Game;
+
+/// <summary>The top bar's amethyst counter.</summary>
+public sealed class StarUI : Behaviour
+{
+    public static StarUI? Instance { get; private set; }
+
+    public Label starText = null!;
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this)
+        {
+            GameObject.Destroy(this);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start() => UpdateAmethyst();
+
+    /// <summary>Redraws the count from the store.</summary>
+    public void UpdateAmethyst()
+    {
+        if (PlayerData.Instance != null) starText.Text = TextFormation.GetBigIntText(PlayerData.Instance.GetAmethyst());
+    }
+
+    /// <summary>The counter's button.</summary>
+    public void ShowShop()
+    {
+        // The main menu opens the shop here once it exists.
+    }
+}

@@ -1,0 +1,144 @@
+using System.Globalization;
+using MergeDefense.Engine.Ports.Headless;
+
+namespace MergeDefense.Game.Tests.Data;
+
+public sealed class PlayerDataHeartbeatTests
+{
+    [Fact]
+    public void After_a_long_frame_the_missed_beats_follow_one_per_frame()
+    {
+        using var game = new GameHost(DataContent.WithClock);
+        game.Host.Clock.MaxDeltaTime = 4f;
+        var requested = game.Http.Requested;
+
+        game.Step(3.5f);
+        Assert.Single(requested);
+        game.Step();
+        Assert.Equal(2, requested.Count);
+        game.Step();
+        Assert.Equal(3, requested.Count);
+        game.Step();
+        Assert.Equal(3, requested.Count);
+        Assert.Equal(0.5f + 3f / 60f, PlayerData.Instance.currentTime, 3);
+
+        Assert.All(requested, url => Assert.Equal(DataContent.ClockUrl, url));
+        // None of them was answered: the last network time stays unknown.
+        Assert.False(game.Preferences.HasKey(SavedKeys.LoginGame));
+        Assert.False(PlayerData.Instance.PlayerOfflineData.isReqing);
+    }
+
+    [Fact]
+    public void Without_a_clock_address_the_local_clock_answers_on_the_same_seconds_scale()
+    {
+        using var game = new GameHost();
+        for (int i = 0; i < 180 && !game.Preferences.HasKey(SavedKeys.LoginGame); i++) game.Step();
+
+        Assert.Equal(WallSeconds.Of(game.Clock.Now).ToString(CultureInfo.InvariantCulture), game.Preferences.GetString(SavedKeys.LoginGame));
+        Assert.Empty(game.Http.Requested);
+        Assert.False(PlayerData.Instance.PlayerOfflineData.isReqing);
+    }
+
+    [Fact]
+    public void The_last_network_time_seen_is_read_at_start_and_now_stands_in_when_there_is_none()
+    {
+        using (var fresh = new GameHost())
+            Assert.Equal(WallSeconds.Of(fresh.Clock.Now), PlayerData.Instance.PlayerOfflineData.LastLoginTime);
+
+        var store = new MemoryPreferenceStore();
+        store.SetString(SavedKeys.LoginGame, "1767268800");
+        using var game = new GameHost(preferences: store);
+        Assert.Equal(1767268800L, PlayerData.Instance.PlayerOfflineData.LastLoginTime);
+    }
+
+    [Theory]
+    [InlineData("engine time stopped", false)]
+    [InlineData("game paused", true)]
+    public void The_periodic_flush_runs_on_engine_time_and_ignores_the_game_pause(string how, bool flushes)
+    {
+        using var game = new GameHost();
+        game.Step();
+        if (how == "engine time stopped")
+        {
+            // An advert holds the screen: without focus the engine-time watchdog leaves the clock stopped.
+            game.Platform.SetFocus(false);
+            TimeControl.Instance.StopTime();
+        }
+        else
+        {
+            Config.Instance.OpenUnlockPanel = true;
+            GameControl.Instance.PauseGame();
+        }
+        int before = game.Preferences.FlushCount;
+
+        game.StepSeconds(9.8f);
+        Assert.Equal(before, game.Preferences.FlushCount);
+        game.StepSeconds(0.4f);
+        Assert.Equal(before + (flushes ? 1 : 0), game.Preferences.FlushCount);
+        game.StepSeconds(10f);
+        Assert.Equal(before + (flushes ? 2 : 0), game.Preferences.FlushCount);
+        Assert.Equal(0f, how == "engine time stopped" ? MergeDefense.Engine.Time.TimeScale : Config.Instance.TimeScale);
+    }
+
+    [Fact]
+    public void Going_to_the_background_flushes_at_once_and_coming_back_rereads_the_network_time()
+    {
+        using var game = new GameHost(DataContent.WithClock);
+        game.Step();
+        var data = PlayerData.Instance;
+        int flushes = game.Preferences.FlushCount;
+        using var log = new LogCapture();
+
+        game.Platform.SetBackground(true);
+        Assert.Equal(flushes + 1, game.Preferences.FlushCount);
+        Assert.True(data.isBack);
+        Assert.True(data.isPaused);
+        Assert.Single(log.Lines);
+
+        int requests = game.Http.Requested.Count;
+        game.StepSeconds(5f);
+        Assert.Equal(requests, game.Http.Requested.Count);
+
+        // The last network time seen before leaving, as the heartbeat would have written it.
+        game.Preferences.SetString(SavedKeys.LoginGame, "1767268800");
+        game.Platform.SetBackground(false);
+        Assert.False(data.isBack);
+        Assert.False(data.isPaused);
+        Assert.Equal(1767268800L, data.PlayerOfflineData.LastLoginTime);
+        game.StepSeconds(1.1f);
+        Assert.True(game.Http.Requested.Count > requests);
+    }
+
+    [Fact]
+    public void Losing_focus_only_marks_the_game_paused()
+    {
+        using var game = new GameHost(DataContent.WithClock);
+        game.Step();
+        int flushes = game.Preferences.FlushCount;
+
+        game.Platform.SetFocus(false);
+        Assert.True(PlayerData.Instance.isPaused);
+        int requests = game.Http.Requested.Count;
+        game.StepSeconds(2.1f);
+        Assert.True(game.Http.Requested.Count >= requests + 2);
+        Assert.Equal(flushes, game.Preferences.FlushCount);
+
+        game.Platform.SetFocus(true);
+        Assert.False(PlayerData.Instance.isPaused);
+    }
+
+    [Fact]
+    public void Ending_the_session_flushes_what_the_timer_has_not_yet()
+    {
+        var store = new MemoryPreferenceStore();
+        var game = new GameHost(preferences: store);
+        game.StepSeconds(2f);
+        PlayerData.Instance.UpdateGold(1, false);
+        int before = store.FlushCount;
+
+        game.Dispose();
+
+        Assert.Equal(before + 1, store.FlushCount);
+        Assert.Null((object?)PlayerData.Instance);
+    }
+}
