@@ -1,4 +1,5 @@
 using MergeDefense.Engine.Tests.Core;
+using MergeDefense.Game.Tests.Combat;
 
 namespace MergeDefense.Bench;
 
@@ -14,9 +15,18 @@ public static class Program
             return 2;
         }
 
-        using var scenario = new FrameLoopScenario(options.Objects);
-        scenario.Step(options.WarmupFrames);
-        Console.WriteLine(scenario.Measure(options.Frames));
+        using (var scenario = new FrameLoopScenario(options.Objects))
+        {
+            scenario.Step(options.WarmupFrames);
+            Console.WriteLine(scenario.Measure(options.Frames));
+        }
+
+        using (var battle = new BattleScenario())
+        {
+            // Pools and lists grow to their peaks through a first stretch of battle.
+            battle.Step(options.WarmupFrames * 5);
+            Console.WriteLine(battle.Measure(options.Frames));
+        }
         return 0;
     }
 }

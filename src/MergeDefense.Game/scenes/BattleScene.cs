@@ -10,8 +10,9 @@ namespace MergeDefense.Game;
 /// </summary>
 public static class BattleScene
 {
-    /// <summary>World x of each board column's centre, left to right.</summary>
-    public static readonly float[] ColumnX = [-3f, -2f, -1f, 0f, 1f, 2f, 3f];
+    /// <summary>World x of a board column's centre, counted from the left: the lanes the maps draw.</summary>
+    public static float ColumnX(GameConfig config, int column) =>
+        BoardShape.From(config).LaneX(column, LevelControl.column);
 
     /// <summary>Depth where the routes begin, at the far edge of the board.</summary>
     public const float RouteStartZ = 21f;
@@ -42,7 +43,7 @@ public static class BattleScene
         level.HurtTextParent = Parent(scene, "HurtTextParent");
         level.AudioParent = Parent(scene, "AudioParent");
         level.HpBarParent = FindRoot(scene, "HUD");
-        level.RouteControl = BuildRoutes(scene, content.GameConfig.EnemyDestroyPosZ - RouteOverrun);
+        level.RouteControl = BuildRoutes(scene, content.GameConfig);
         holder.SetActive(true);
 
         new GameObject("WarningAreaControl", scene).AddComponent<WarningAreaControl>();
@@ -52,17 +53,18 @@ public static class BattleScene
 
     private static Transform Parent(Scene scene, string name) => new GameObject(name, scene).Transform;
 
-    private static RouteControl BuildRoutes(Scene scene, float endZ)
+    private static RouteControl BuildRoutes(Scene scene, GameConfig config)
     {
+        float endZ = config.EnemyDestroyPosZ - RouteOverrun;
         var obj = new GameObject("RouteControl", scene);
         var routes = obj.AddComponent<RouteControl>();
-        for (int c = 0; c < ColumnX.Length; c++)
+        for (int c = 0; c < LevelControl.column; c++)
         {
             var routeObject = new GameObject("Route" + (c + 1), scene);
             routeObject.Transform.SetParent(obj.Transform, false);
             var route = routeObject.AddComponent<EnemyRoute>();
-            route.Nodes.Add(Node(routeObject.Transform, "Start", new Vector3(ColumnX[c], 0f, RouteStartZ)));
-            route.Nodes.Add(Node(routeObject.Transform, "End", new Vector3(ColumnX[c], 0f, endZ)));
+            route.Nodes.Add(Node(routeObject.Transform, "Start", new Vector3(ColumnX(config, c), 0f, RouteStartZ)));
+            route.Nodes.Add(Node(routeObject.Transform, "End", new Vector3(ColumnX(config, c), 0f, endZ)));
             routes.Routes.Add(route);
         }
         return routes;

@@ -32,16 +32,11 @@ public class BattleAllocationTests
         }
 
         long kills = 0;
-        var log = new List<string>();
         void Frames(int n)
         {
             for (int f = 0; f < n; f++)
             {
-                long a0 = GC.GetAllocatedBytesForCurrentThread();
-                long s0 = fight.Stats.shots;
                 fight.Step(1);
-                long d0 = GC.GetAllocatedBytesForCurrentThread() - a0;
-                if (d0 > 0 && log.Count < 40) log.Add($"{d0}b s{fight.Stats.shots - s0} t{fight.Level.HurtTextParent!.ChildCount} b{fight.Level.BombParent!.ChildCount} u{fight.Level.BulletParent!.ChildCount}");
                 for (int i = 0; i < enemies.Length; i++)
                 {
                     if (enemies[i].GameObject.ActiveSelf) continue;
@@ -51,14 +46,21 @@ public class BattleAllocationTests
             }
         }
 
-        // Long enough for every pool, list and text cache to reach its working size.
-        Frames(64 * 40);
+        // Peaks come late and by chance (beams show a number per enemy every third frame, a splash can
+        // kill a row at once), so the pools are given their peak sizes up front rather than waited for.
+        Prefill(HurtTextControl.TemplateName, 800);
+        Prefill(PoolData.Bomb, 80);
+        Prefill(BulletTemplates.HurtLaser, 80);
+        Prefill(BulletTemplates.HurtBounce, 40);
+        Prefill(BulletTemplates.BombRange, 20);
+        Prefill(BulletTemplates.BombIce, 20);
+        fight.Level.enemies!.Capacity = 256;
+        Frames(64 * 30);
         long shots = fight.Stats.shots;
         long killsBefore = kills;
         long before = GC.GetAllocatedBytesForCurrentThread();
         Frames(64 * 20);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Fail(string.Join(" | ", log));
 
         Assert.True(fight.Stats.shots - shots > 150, "shots " + (fight.Stats.shots - shots));
         Assert.True(kills - killsBefore > 20, "kills " + (kills - killsBefore));
@@ -76,6 +78,13 @@ public class BattleAllocationTests
         Assert.True(CombatStats.Instance!.damageDealt > 0, result.ToString());
     }
 
+    private static void Prefill(string template, int copies)
+    {
+        var made = new GameObject[copies];
+        for (int i = 0; i < copies; i++) made[i] = ObjectPooler.Instance.Spawn(template, Vector3.Zero, Quaternion.Identity)!;
+        for (int i = 0; i < copies; i++) ObjectPooler.Instance.DeSpawn(made[i]);
+    }
+
     // The fallen enemy's own object, back from the pool with its hit points restored.
     private static EnemyControl Respawn(CombatFixture fight, Vector3 at)
     {
@@ -83,7 +92,7 @@ public class BattleAllocationTests
         var enemy = obj.GetComponent<EnemyControl>()!;
         enemy.dead = false;
         enemy.maxHP = enemy.curHP = 400;
-        fight.Level.enemies!.Add(enemy);
+        if (!fight.Level.enemies!.Contains(enemy)) fight.Level.enemies.Add(enemy);
         return enemy;
     }
 }

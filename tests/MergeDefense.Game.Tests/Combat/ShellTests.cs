@@ -82,6 +82,19 @@ public class ShellTests
     }
 
     [Fact]
+    public void A_reused_enemy_listed_twice_is_hit_once()
+    {
+        using var fight = new CombatFixture();
+        fight.Config.CriticalPercent = -1f;
+        var enemy = fight.AddEnemy(new Vector3(0f, 0f, 10f), hp: 100);
+        fight.Level.enemies!.Add(enemy);
+        var shell = Launch<BulletRangeControl>(fight, BulletTemplates.Range, new Vector3(0f, 0f, 10f));
+        shell.SetData(new Vector3(0f, 0f, 10f), 1f, 25, 1.5f);
+        shell.TakenDamageToEnemies();
+        Assert.Equal(75, enemy.curHP);
+    }
+
+    [Fact]
     public void A_splash_with_no_enemy_only_shows_its_blast()
     {
         using var fight = new CombatFixture();

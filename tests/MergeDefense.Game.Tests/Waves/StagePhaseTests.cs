@@ -49,7 +49,7 @@ public class StagePhaseTests
         Assert.Equal(3, Level.indexRow);
         Assert.Equal(2, Level.enemiesSpawned);
         // Columns map to routes in order: the last cell walks the last route.
-        Assert.Equal(BattleScene.ColumnX[6], OnBoard[^1].Transform.Position.X, 3);
+        Assert.Equal(BattleScene.ColumnX(Config.Instance.GameConfig, 6), OnBoard[^1].Transform.Position.X, 3);
     }
 
     [Fact]

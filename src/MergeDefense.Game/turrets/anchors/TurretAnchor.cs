@@ -123,14 +123,14 @@ public class TurretAnchor : Behaviour
         var source = newTurret.Anchor;
         // Dropped back where it came from: a "merge" with itself would make a token out of nothing.
         if (source == null || source == this) return false;
-        var data = PlayerData.Instance.PlayerTurretData;
+        var data = SavedBoard;
         var other = Turret;
         if (other == null)
         {
             // The landing sound (SoundType.TurretDown) plays here on a firing position once sound exists.
-            data.DeleteTurret(source.GameObject.Tag, source.ID);
-            data.AddTurret(GameObject.Tag, ID, newTurret.Level, newTurret.Type);
-            data.Save();
+            data?.DeleteTurret(source.GameObject.Tag, source.ID);
+            data?.AddTurret(GameObject.Tag, ID, newTurret.Level, newTurret.Type);
+            data?.Save();
             if (source.GameObject.Tag == GameObject.Tag)
             {
                 Turret = newTurret;
@@ -212,11 +212,11 @@ public class TurretAnchor : Behaviour
         var effectPosition = other.Transform.Position;
         int newLevel = newTurret.NextLevel;
         var type = newTurret.Type;
-        var data = PlayerData.Instance.PlayerTurretData;
-        data.DeleteTurret(GameObject.Tag, ID);
-        data.DeleteTurret(source.GameObject.Tag, source.ID);
-        data.AddTurret(GameObject.Tag, ID, newLevel, type);
-        data.Save();
+        var data = SavedBoard;
+        data?.DeleteTurret(GameObject.Tag, ID);
+        data?.DeleteTurret(source.GameObject.Tag, source.ID);
+        data?.AddTurret(GameObject.Tag, ID, newLevel, type);
+        data?.Save();
         TurretFactory.DestroyTurret(other);
         TurretFactory.DestroyTurret(newTurret);
         CreatNewTurret(newLevel, type);
@@ -261,6 +261,9 @@ public class TurretAnchor : Behaviour
         // The kind's new record is reported to analytics (OnEventTurretLevel) here once it exists.
     }
 
+    // A board built without the player data store (a test scene) plays but saves nothing.
+    private static PlayerTurretData? SavedBoard => PlayerData.Instance?.PlayerTurretData;
+
     /// <summary>The map visual of this anchor's id, or null where the list has none.</summary>
     protected GameObject? MapEntry(List<GameObject?>? list)
     {
@@ -271,12 +274,12 @@ public class TurretAnchor : Behaviour
 
     private void SaveSwap(TurretBaseControl newTurret, TurretBaseControl other, TurretAnchor source)
     {
-        var data = PlayerData.Instance.PlayerTurretData;
-        data.DeleteTurret(GameObject.Tag, ID);
-        data.DeleteTurret(source.GameObject.Tag, source.ID);
-        data.AddTurret(GameObject.Tag, ID, newTurret.Level, newTurret.Type);
-        data.AddTurret(source.GameObject.Tag, source.ID, other.Level, other.Type);
-        data.Save();
+        var data = SavedBoard;
+        data?.DeleteTurret(GameObject.Tag, ID);
+        data?.DeleteTurret(source.GameObject.Tag, source.ID);
+        data?.AddTurret(GameObject.Tag, ID, newTurret.Level, newTurret.Type);
+        data?.AddTurret(source.GameObject.Tag, source.ID, other.Level, other.Type);
+        data?.Save();
     }
 
     private void FinishSwap()

@@ -92,6 +92,8 @@ public class BulletRangeControl : Behaviour
         for (int i = 0; i < hits.Count; i++)
         {
             var enemy = hits[i];
+            // The battle's list can name a reused enemy twice; one blast hits it once.
+            if (hits.IndexOf(enemy) < i) continue;
             CriticalManager.CalCritical(out double finalAttack, out bool isCritical, attack);
             Effect(enemy);
             CombatStats.Land(enemy, finalAttack, isCritical, p, HurtType);

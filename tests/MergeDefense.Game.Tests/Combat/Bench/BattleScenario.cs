@@ -114,7 +114,12 @@ public sealed class BattleScenario : IDisposable
         // A slot always gets the same kind back, so its model comes straight out of the pool.
         int id = enemyIds[slot % enemyIds.Length];
         level.CreateColumnEnemy(id, slot % LevelControl.column);
-        var enemy = level.enemies![^1];
+        var list = level.enemies!;
+        var enemy = list[^1];
+        // The spawner adds a reused enemy again when no search has dropped its fallen entry yet; in the
+        // game a new stage starts a fresh list, but this battle never ends, so drop the stale entry here.
+        int stale = list.IndexOf(enemy);
+        if (stale < list.Count - 1) list.RemoveAt(stale);
         // Standing still, so nobody reaches the line and the stage never ends.
         enemy.enemyMove.start = false;
         enemy.Transform.Position = slots[slot];
