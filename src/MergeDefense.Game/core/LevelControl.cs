@@ -44,11 +44,8 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
     /// <summary>Enemies sent this stage and not yet found inactive; made by <see cref="StartLevel"/>.</summary>
     public List<EnemyControl>? enemies;
 
-    /// <summary>
-    /// Drops made by kills that are still flying to the HUD. Plain pooled objects for now: a drop
-    /// counts as collected once it is back in the pool (inactive).
-    /// </summary>
-    public List<GameObject> Drops = new();
+    /// <summary>Drops made by kills; one counts as collected once it is back in the pool (inactive).</summary>
+    public List<DropRewardControl> Drops = new();
 
     public int indexRow;
 
@@ -174,6 +171,9 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
             ?? throw new InvalidOperationException(obj.Name + " has no EnemyControl.");
         enemy.SetData(id);
         enemies ??= new List<EnemyControl>();
+        // The pool may hand back an enemy whose old entry no scan has dropped yet: one entry per enemy
+        // keeps counts and area damage right, and it moves to the end as the newest sent.
+        enemies.Remove(enemy);
         enemies.Add(enemy);
         enemiesSpawned++;
     }
@@ -326,7 +326,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
     {
         for (int i = Drops.Count - 1; i >= 0; i--)
         {
-            var drop = Drops[i];
+            var drop = Drops[i].GameObject;
             if (drop.IsDestroyed || !drop.ActiveSelf)
             {
                 Drops.RemoveAt(i);
@@ -340,7 +340,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
     /// <summary>Sends every dropped card flying to the HUD.</summary>
     public void CardFly()
     {
-        // Each drop flies its card here (DropRewardControl.FlyCard) once drops carry cards.
+        for (int i = 0; i < Drops.Count; i++) Drops[i].FlyCard();
     }
 
     /// <summary>Counts a kill for the headless report.</summary>

@@ -60,8 +60,7 @@ public sealed class EnemyControl : Behaviour
         ID = id;
         var data = EnemiesDataManager.Instance!;
         gold = ParseGold(data.GetGoldCoefficient(id)) * ParseGold(BattleGoldCoefficient());
-        hpPercentDropList.Clear();
-        // Challenge play fills the card thresholds here (BattleFactory.CreateHPPercent) once drops exist.
+        BattleFactory.CreateHPPercent(id, hpPercentDropList);
         dead = false;
         if (data.IsBoss(id))
         {
@@ -109,7 +108,7 @@ public sealed class EnemyControl : Behaviour
         for (int i = 0; i < hpPercentDropList.Count; i++)
         {
             if (percent > hpPercentDropList[i]) continue;
-            // The threshold's cards drop here (BattleFactory.CreateCardByHpPercent) once drops exist.
+            BattleFactory.CreateCardByHpPercent(ID, hpPercentDropList[i], explosionCenter, Transform.LocalPosition);
             hpPercentDropList.RemoveAt(i--);
         }
 
@@ -117,7 +116,7 @@ public sealed class EnemyControl : Behaviour
         // While this enemy still counts as alive, so the last one is the one with exactly one alive.
         SlowDown();
         // Kill quests and achievements count here (KillBoss or KillMonsters) once they exist.
-        // Gold and cards drop here (BattleFactory.CreateReward with gold and explosionCenter) once drops exist.
+        BattleFactory.CreateReward(gold, ID, explosionCenter, Transform.LocalPosition);
         // The bomb skill charges here by the gold factor as a 32-bit number (SkillControl.AddSkill) once it exists.
         var rankData = PlayerData.Instance?.RankData;
         if (rankData != null) rankData.KillCount++;

@@ -38,12 +38,17 @@ public static class MainScene
 
         BuildHud(scene);
         BattleScene.Build(scene, content);
+        DropTemplates.Build(scene);
         BulletTemplates.Build(scene);
         TurretTemplates.Build(content);
-        BoardScene.Build(scene, content);
+        var board = BoardScene.Build(scene, content);
+        DragScene.Build(scene, content, board);
         // The camera rig, the maps and the rank strip.
         MapSceneParts.Build(scene, content);
         ConfirmUI.Create(content, IsChinese(options));
+        AutoMergeHud.Build(scene);
+        NewBatteryShowcase.Build(scene, IsChinese(options));
+        AutoPlayer.Create(scene, options.Autoplay);
     }
 
     private static void BuildHud(Scene scene)

@@ -171,9 +171,9 @@ public static class TurretFactory
     /// <summary>A showcase copy of model number <paramref name="model"/>; only the model matters.</summary>
     public static GameObject? CreateTurretObjectInUICamera(int level, TurretAnchor? turretAnchor, int model, TurretType type)
     {
-        // ModelUIControl.SpawnTemp (model, zero, identity, the showcase's TurretModel holder) slots in here
-        // once the new-turret showcase exists.
-        return null;
+        var holder = UIModelActionControl.Instance;
+        if (ModelUIControl.Instance == null || holder == null) return null;
+        return ModelUIControl.Instance.SpawnTemp(model, Vector3.Zero, Quaternion.Identity, holder.Holder);
     }
 
     private static void Place(TurretBaseControl token, TurretAnchor anchor, int level, TurretType type)

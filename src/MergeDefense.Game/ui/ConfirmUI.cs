@@ -42,6 +42,14 @@ public sealed class ConfirmUI : Component
         ui.Show(ui.GetText(textKey), onConfirm, onCancel);
     }
 
+    /// <summary>Asks whether to sell a token for <paramref name="price"/> gold.</summary>
+    public static void ShowSell(BigInteger price, Action onConfirm, Action onCancel)
+    {
+        var ui = Instance ?? Create(null, false);
+        ui.Show(ui.GetText("ConfirmSell").Replace("{0}", TextFormation.GetBigIntText(price), StringComparison.Ordinal),
+            onConfirm, onCancel);
+    }
+
     /// <summary>Builds the hidden panel on its own canvas above the HUD.</summary>
     public static ConfirmUI Create(GameContent? content, bool chinese)
     {
@@ -72,10 +80,13 @@ public sealed class ConfirmUI : Component
 
     public void Show(string text, Action? confirm, Action? cancel)
     {
+        // A new question replaces an open one, which counts as cancelled, so its asker never waits for ever.
+        var replaced = GameObject.ActiveSelf ? onCancel : null;
         Text.Text = text;
         onConfirm = confirm;
         onCancel = cancel;
         GameObject.SetActive(true);
+        replaced?.Invoke();
     }
 
     public void Confirm() => Answer(onConfirm);

@@ -28,4 +28,16 @@ public sealed class UpgradeCubeManager : Behaviour
 
     /// <summary>The row with this level, or null.</summary>
     public UpgradeCubeData? Get(int level) => SheetIndex.Get(upgradeCubes, level);
+
+    /// <summary>The cube builder can go beyond <paramref name="level"/>: the sheet has the next row.</summary>
+    public bool HasNextLevel(int level) => upgradeCubes.ContainsKey(level + 1);
+
+    /// <summary>Price of raising the cube builder from this level as number text; "" for none.</summary>
+    public string GetCost(int level) => Get(level)?.cost ?? "";
+
+    /// <summary>Price of raising the skill from this level as number text; "" for none.</summary>
+    public string GetSkillCost(int level) => Get(level)?.skillcost ?? "";
+
+    /// <summary>Rank needed to raise the cube builder from this level; 0 without a row.</summary>
+    public int GetUnlockRank(int level) => Get(level)?.unlockrank ?? 0;
 }

@@ -52,6 +52,21 @@ public class BulletTests
         Assert.Equal(1f, bullet.curBounceCount);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.45f)]
+    [InlineData(1.25f, 0.45f)]
+    [InlineData(0.6f, 3.2f)]
+    public void A_bullet_hits_what_it_passes_over_whatever_the_heights(float flightHeight, float enemyHeight)
+    {
+        using var fight = new CombatFixture();
+        var enemy = fight.AddEnemy(new Vector3(0f, 0f, 6f), hp: 100, size: new Vector3(0.45f, enemyHeight, 0.55f));
+        var bullet = Fire<BulletBounceControl>(fight, BulletTemplates.Bounce, new Vector3(0f, flightHeight, 2f));
+        bullet.maxBounce = 1f;
+        bullet.SetData(Vector3.UnitZ, 12f, 5);
+        fight.StepSeconds(1f);
+        Assert.True(enemy.curHP < 100);
+    }
+
     [Fact]
     public void A_bounce_bullet_with_one_bounce_ends_at_its_first_enemy()
     {

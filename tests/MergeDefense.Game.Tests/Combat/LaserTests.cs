@@ -44,6 +44,16 @@ public class LaserTests
     }
 
     [Fact]
+    public void A_beam_from_a_tall_muzzle_burns_a_small_enemy()
+    {
+        using var fight = new CombatFixture();
+        var beetle = fight.AddEnemy(new Vector3(0f, 0f, 7f), hp: 100, size: new Vector3(0.45f, 0.45f, 0.55f));
+        var beam = Beam(fight);
+        beam.SetData(new Vector3(0f, 1.25f, 2f), Vector3.UnitZ, 64, 10f);
+        Assert.True(beetle.curHP < 100);
+    }
+
+    [Fact]
     public void A_beam_re_laid_every_frame_burns_about_its_attack_per_second()
     {
         using var fight = new CombatFixture();

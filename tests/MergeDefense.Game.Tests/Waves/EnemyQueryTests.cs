@@ -88,4 +88,23 @@ public class EnemyQueryTests
         Assert.Equal(a.GetPosZ(), Level.GetMinEnemyPosZ());
         Assert.Equal(2, Level.GetAllEnemies()!.Count);
     }
+
+    [Fact]
+    public void An_enemy_the_pool_hands_back_before_any_scan_stands_once_in_the_list_as_the_newest()
+    {
+        using var f = Running();
+        var first = Spawn(Walker);
+        var other = Spawn(Walker);
+        ObjectPooler.Instance.DeSpawn(first.GameObject);
+
+        // Advance copies stand before it in the idle list; spawn until the pool reaches it.
+        EnemyControl again = Spawn(Walker);
+        for (int i = 0; i < 100 && again != first; i++) again = Spawn(Walker);
+
+        Assert.Same(first, again);
+        var list = Level.GetAllEnemies()!;
+        Assert.Equal(1, list.Count(e => e == first));
+        Assert.Same(first, list[^1]);
+        Assert.Contains(other, list);
+    }
 }

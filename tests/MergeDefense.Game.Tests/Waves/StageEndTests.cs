@@ -6,10 +6,8 @@ namespace MergeDefense.Game.Tests.Waves;
 /// <summary>How a stage ends: won when rows, enemies and drops are all done; lost when one enemy reaches the line.</summary>
 public class StageEndTests
 {
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_stage_is_won_only_once_every_row_is_out_nothing_lives_and_no_drop_still_flies(bool dropFlying)
+    [Fact]
+    public void A_stage_is_won_only_once_every_row_is_out_nothing_lives_and_no_drop_still_flies()
     {
         using var f = new WaveFixture(new() { [1] = [Row(WalkerGroup), Row(0, WalkerGroup)], [2] = [Row(WalkerGroup)] });
         f.StepToRunning();
@@ -22,21 +20,16 @@ public class StageEndTests
 
         f.Step(2);
         var last = OnBoard.Single();
-        var drop = new GameObject("Coin");
-        if (dropFlying) Level.Drops.Add(drop);
         last.TakenDamage(1e9, last.Transform.Position);
         f.Step();
 
-        if (dropFlying)
-        {
-            Assert.Equal(1, CurrentRank);
-            Assert.True(Level.showFinish);
-            f.Step(6);
-            Assert.Equal(1, CurrentRank);
-            drop.SetActive(false);
-            f.Step();
-            Assert.Empty(Level.Drops);
-        }
+        // The kills' coins are still on their way to the counter.
+        Assert.Equal(1, CurrentRank);
+        Assert.True(Level.showFinish);
+        Assert.NotEmpty(Level.Drops);
+        for (int i = 0; i < 40 && CurrentRank == 1; i++) f.Step();
+        Assert.Empty(Level.Drops);
+
         Assert.Equal(2, CurrentRank);
         Assert.Equal(1, Level.stagesWon);
         Assert.Equal(2, Level.kills);
@@ -106,7 +99,8 @@ public class StageEndTests
         for (int i = 0; i < 80 && Level.stagesLost == 0; i++) f.Step();
         for (int i = 0; i < 20 && Level.enemiesSpawned < 4; i++) f.Step();
         foreach (var e in OnBoard) e.TakenDamage(1e6, e.Transform.Position);
-        f.Step();
+        // The win waits for the kills' coins.
+        for (int i = 0; i < 40 && Level.stagesWon == 0; i++) f.Step();
 
         var summary = f.Game.Session.BuildSummary();
         Assert.Equal(4, summary.Get("enemiesSpawned"));

@@ -71,13 +71,16 @@ internal sealed class WaveFixture : IDisposable
         return enemy;
     }
 
-    /// <summary>Active explosions in the battle's explosion parent.</summary>
+    /// <summary>Active explosions in the battle's explosion parent (kills' drops share it).</summary>
     public static int ActiveBombs()
     {
         int n = 0;
         var parent = Level.BombParent!;
         for (int i = 0; i < parent.ChildCount; i++)
-            if (parent.GetChild(i).GameObject.ActiveSelf) n++;
+        {
+            var child = parent.GetChild(i).GameObject;
+            if (child.ActiveSelf && child.Name == PoolData.Bomb) n++;
+        }
         return n;
     }
 

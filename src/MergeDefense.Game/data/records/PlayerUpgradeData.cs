@@ -54,5 +54,113 @@ public sealed class PlayerUpgradeData
         SkillAtkPercent = Store.GetFloat(SkillAtkPercentKey);
     }
 
+    /// <summary>The cube builder one level up, saved.</summary>
+    public void UpgradeCubeLevel()
+    {
+        CubeLevel++;
+        Store.SetInt(CubeLevelKey, CubeLevel);
+    }
+
+    public void UpgradeSkillLevel()
+    {
+        SkillLevel++;
+        Store.SetInt(SkillLevelKey, SkillLevel);
+        SaveSkillAtkPercent();
+    }
+
+    public void UpgradeBounceLevel()
+    {
+        BounceLevel++;
+        Store.SetInt(BounceLevelKey, BounceLevel);
+        SaveBounceAtkPercent();
+    }
+
+    public void UpgradeLaserLevel()
+    {
+        LaserLevel++;
+        Store.SetInt(LaserLevelKey, LaserLevel);
+        SaveLaserAtkPercent();
+    }
+
+    public void UpgradeIceLevel()
+    {
+        IceLevel++;
+        Store.SetInt(IceLevelKey, IceLevel);
+        SaveIceAtkPercent();
+    }
+
+    public void UpgradeRangeLevel()
+    {
+        RangeLevel++;
+        Store.SetInt(RangeLevelKey, RangeLevel);
+        SaveRangeAtkPercent();
+    }
+
+    // Each percent is the track's cumulative milestone total at its new level.
+    public void SaveSkillAtkPercent()
+    {
+        SkillAtkPercent = Percents?.GetUpgradeSkillPercent(SkillLevel) ?? SkillAtkPercent;
+        Store.SetFloat(SkillAtkPercentKey, SkillAtkPercent);
+    }
+
+    public void SaveBounceAtkPercent()
+    {
+        BounceAtkPercent = Percents?.GetUpgradeBouncePercent(BounceLevel) ?? BounceAtkPercent;
+        Store.SetFloat(BounceAtkPercentKey, BounceAtkPercent);
+    }
+
+    public void SaveLaserAtkPercent()
+    {
+        LaserAtkPercent = Percents?.GetUpgradeLaserPercent(LaserLevel) ?? LaserAtkPercent;
+        Store.SetFloat(LaserAtkPercentKey, LaserAtkPercent);
+    }
+
+    public void SaveIceAtkPercent()
+    {
+        IceAtkPercent = Percents?.GetUpgradeIcePercent(IceLevel) ?? IceAtkPercent;
+        Store.SetFloat(IceAtkPercentKey, IceAtkPercent);
+    }
+
+    public void SaveRangeAtkPercent()
+    {
+        RangeAtkPercent = Percents?.GetUpgradeRangePercent(RangeLevel) ?? RangeAtkPercent;
+        Store.SetFloat(RangeAtkPercentKey, RangeAtkPercent);
+    }
+
+    /// <summary>The upgrade level of a kind's track; <see cref="TurretType.Normal"/> is the skill.</summary>
+    public int TrackLevel(TurretType type) => type switch
+    {
+        TurretType.Bounce => BounceLevel,
+        TurretType.Range => RangeLevel,
+        TurretType.Ice => IceLevel,
+        TurretType.Laser => LaserLevel,
+        _ => SkillLevel,
+    };
+
+    /// <summary>The saved damage percentage of a kind's track; <see cref="TurretType.Normal"/> is the skill.</summary>
+    public float TrackAtkPercent(TurretType type) => type switch
+    {
+        TurretType.Bounce => BounceAtkPercent,
+        TurretType.Range => RangeAtkPercent,
+        TurretType.Ice => IceAtkPercent,
+        TurretType.Laser => LaserAtkPercent,
+        _ => SkillAtkPercent,
+    };
+
+    /// <summary>Raises a kind's track (or the skill's) by one level with its percentage.</summary>
+    public void UpgradeTrack(TurretType type)
+    {
+        switch (type)
+        {
+            case TurretType.Bounce: UpgradeBounceLevel(); break;
+            case TurretType.Range: UpgradeRangeLevel(); break;
+            case TurretType.Ice: UpgradeIceLevel(); break;
+            case TurretType.Laser: UpgradeLaserLevel(); break;
+            default: UpgradeSkillLevel(); break;
+        }
+    }
+
+    private static UpgradeTurretManager? Percents => UpgradeTurretManager.Instance;
+
     private static int Level(string key) => Store.GetInt(key, 1);
 }

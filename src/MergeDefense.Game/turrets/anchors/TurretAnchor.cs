@@ -210,6 +210,7 @@ public class TurretAnchor : Behaviour
         if (other == null || source == null) return;
         // The merge sound (SoundType.Combine) plays here once sound exists.
         var effectPosition = other.Transform.Position;
+        int oldLevel = newTurret.Level;
         int newLevel = newTurret.NextLevel;
         var type = newTurret.Type;
         var data = SavedBoard;
@@ -220,7 +221,7 @@ public class TurretAnchor : Behaviour
         TurretFactory.DestroyTurret(other);
         TurretFactory.DestroyTurret(newTurret);
         CreatNewTurret(newLevel, type);
-        // The new-turret showcase is offered here (from the merged level to newLevel) once it exists.
+        NewBatteryShowcase.ShowTurretUpdateUIPanel(oldLevel, newLevel, type);
         UpdateSDK(newLevel, type);
         BoardEffect.Spawn(PoolData.CombineEffect, effectPosition);
         if (TurretPositions.Instance != null) TurretPositions.Instance.merges++;

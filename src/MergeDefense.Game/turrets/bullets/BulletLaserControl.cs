@@ -13,6 +13,12 @@ public sealed class BulletLaserControl : Behaviour
     public const string WallLayer = "Wall";
     public const string EnemyLayer = "Enemy";
 
+    /// <summary>
+    /// Height the damage ray runs at. Muzzles stand higher than the smallest enemies are tall, and a
+    /// beam drawn over an enemy's head must still burn it.
+    /// </summary>
+    public const float DamageRayHeight = 0.3f;
+
     /// <summary>Horizontal beam direction.</summary>
     public Vector3 dir;
 
@@ -112,6 +118,7 @@ public sealed class BulletLaserControl : Behaviour
     public void ApplyDamage()
     {
         var origin = Transform.Position;
+        origin.Y = DamageRayHeight;
         Physics.RaycastAll(new Ray(origin, dir), hits, warningRange, layerMaskEnemy);
         var level = LevelControl.Instance;
         double damage = attack * Time.DeltaTime * Config.Instance.TimeScale * 3.0;

@@ -10,7 +10,14 @@ namespace MergeDefense.Game;
 /// </summary>
 public static class BulletLooks
 {
-    public const float BulletRadius = 0.2f;
+    /// <summary>Width of a bullet's hit shape.</summary>
+    public const float HitWidth = 0.4f;
+
+    /// <summary>
+    /// Height of a bullet's hit shape, centred on the bullet. Heights on the board are looks only: a
+    /// bullet fired from a tall muzzle still hits the smallest enemy it passes over.
+    /// </summary>
+    public const float HitHeight = 3f;
 
     /// <summary>Bounces (walls and enemies) a Bounce bullet makes before it ends.</summary>
     public const float BounceCount = 3f;
@@ -35,12 +42,11 @@ public static class BulletLooks
         bullet.maxBounce = BounceCount;
         bullet.HurtEffect = templates.Get(BulletTemplates.HurtBounce);
         var green = MuzzleFlash.BounceColor;
-        Part(root.Transform, PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.3f), green, glow: true);
-        Part(root.Transform, PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.16f), new Color(0.95f, 1f, 0.9f), glow: true);
+        Part(root.Transform, PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.32f), new Color(0.3f, 0.9f, 0.25f), glow: true);
         var trail = root.AddComponent<LineRenderer>();
         trail.SetPositionCount(2);
-        trail.Width = 0.14f;
-        trail.Color = green.WithAlpha(0.55f);
+        trail.Width = 0.16f;
+        trail.Color = green.WithAlpha(0.7f);
         bullet.Trail = trail;
         return root;
     }
@@ -125,7 +131,7 @@ public static class BulletLooks
         flash.Unlit = true;
         flash.CastShadow = false;
         flash.Color = color.WithAlpha(0.9f);
-        flash.Emission = color;
+        flash.Emission = new Color(color.R * 0.3f, color.G * 0.3f, color.B * 0.3f);
         control.Flash = flash;
 
         var sparksObject = Child(root.Transform, "Sparks", new Vector3(0f, 0.5f, 0f));
@@ -152,9 +158,9 @@ public static class BulletLooks
         root.Layer = Layers.NameToLayer(BulletTemplates.BulletLayer);
         if (collider)
         {
-            var sphere = root.AddComponent<SphereCollider>();
-            sphere.Radius = BulletRadius;
-            sphere.IsTrigger = true;
+            var box = root.AddComponent<BoxCollider>();
+            box.Size = new Vector3(HitWidth, HitHeight, HitWidth);
+            box.IsTrigger = true;
         }
         return root;
     }
@@ -180,7 +186,8 @@ public static class BulletLooks
         {
             r.Unlit = true;
             r.CastShadow = false;
-            r.Emission = color;
+            // A little glow only: a full one washes every colour out to white.
+            r.Emission = new Color(color.R * 0.25f, color.G * 0.25f, color.B * 0.25f);
         }
         return r;
     }

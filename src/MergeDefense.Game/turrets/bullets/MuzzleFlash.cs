@@ -54,7 +54,7 @@ public static class MuzzleFlash
         r.Unlit = true;
         r.CastShadow = false;
         r.Color = color;
-        r.Emission = color;
+        r.Emission = new Color(color.R * 0.5f, color.G * 0.5f, color.B * 0.5f);
         return r;
     }
 

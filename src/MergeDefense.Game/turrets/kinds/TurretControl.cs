@@ -175,7 +175,7 @@ public class TurretControl : TurretBaseControl
         return basicDamage * upgradeLevel * level * (1.0 + upgradePercent * 0.01) * cards;
     }
 
-    /// <summary>The saved upgrade record; empty defaults before the player data exists.</summary>
+    /// <summary>The saved upgrade record; a fresh one (every track at level 1) before the player data exists.</summary>
     protected static PlayerUpgradeData Upgrades => PlayerData.Instance?.UpgradeData ?? Defaults;
 
     private static readonly PlayerUpgradeData Defaults = new();

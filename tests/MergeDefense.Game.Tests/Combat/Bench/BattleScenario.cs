@@ -26,6 +26,8 @@ public sealed class BattleScenario : IDisposable
 
     private static readonly TurretType[] Kinds = [TurretType.Bounce, TurretType.Range, TurretType.Ice, TurretType.Laser];
 
+    private static readonly Predicate<DropRewardControl> collected = d => d.GameObject.IsDestroyed || !d.GameObject.ActiveSelf;
+
     private readonly EnemyControl?[] enemies = new EnemyControl?[EnemyCount];
     private readonly Vector3[] slots = new Vector3[EnemyCount];
     private readonly int[] enemyIds;
@@ -116,10 +118,6 @@ public sealed class BattleScenario : IDisposable
         level.CreateColumnEnemy(id, slot % LevelControl.column);
         var list = level.enemies!;
         var enemy = list[^1];
-        // The spawner adds a reused enemy again when no search has dropped its fallen entry yet; in the
-        // game a new stage starts a fresh list, but this battle never ends, so drop the stale entry here.
-        int stale = list.IndexOf(enemy);
-        if (stale < list.Count - 1) list.RemoveAt(stale);
         // Standing still, so nobody reaches the line and the stage never ends.
         enemy.enemyMove.start = false;
         enemy.Transform.Position = slots[slot];
@@ -129,6 +127,8 @@ public sealed class BattleScenario : IDisposable
     // Find every fallen slot before refilling any: a refill may reuse a fallen enemy of a later slot.
     private void Replenish()
     {
+        // The stage check that would clear collected drops never runs in an endless battle.
+        LevelControl.Instance!.Drops.RemoveAll(collected);
         for (int i = 0; i < EnemyCount; i++)
         {
             var e = enemies[i];

@@ -1,0 +1,111 @@
+namespace MergeDefense.Game;
+
+/// <summary>
+/// The auto-merge boost's switch: while on and timed, equal cubes merge by themselves. The first
+/// activation ever is free; each later one is a rewarded video worth 300 seconds. The time left and
+/// the switch are saved, so a restart resumes them. Hidden until the rank opens the boost buttons.
+/// </summary>
+public sealed class AutoMergeUI : ButtonSwitchBaseUI
+{
+    public const int Duration = 300;
+    public const int OfferIcon = 2;
+
+    public static AutoMergeUI? Instance { get; private set; }
+
+    /// <summary>The offer panel shown before an activation.</summary>
+    public ButtonSwitchConfirmUI? ConfirmUI;
+
+    // The rank that opens the boost buttons by the Unlock sheet; -1 until read.
+    private int unlockRank = -1;
+
+    private readonly Action confirmCb;
+
+    public AutoMergeUI() => confirmCb = ConfirmCb;
+
+    private static PlayerUIData UIData => PlayerData.Instance.UIData;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void DoClose() => MergeControl.Instance?.StopMerge();
+
+    protected override void DoOpen() => MergeControl.Instance?.StartMerge();
+
+    protected override void SaveSwitch(int value) => UIData.SaveAutoMergeSwitch(value);
+
+    protected override void SaveTime(bool justSave)
+    {
+        // Unless justSave, one activation counts for the daily quest and the achievement (ActiveMergeauto) here once they exist.
+        lastSaveTime = (int)MathF.Ceiling(saveTime);
+        UIData.SaveAutoMergeTime(lastSaveTime);
+    }
+
+    protected override void ADEvent(int adType)
+    {
+        // The rewarded advert is reported to analytics (OnEventRewardADMerge) here once analytics exist.
+    }
+
+    protected override int GetDuration() => Duration;
+
+    protected override string GetOpenText() => ButtonSwitchConfirmUI.Localized("Auto Merge:On");
+
+    protected override string GetCloseText() => ButtonSwitchConfirmUI.Localized("Auto Merge:Off");
+
+    protected override float GetSaveTime() => UIData.GetAutoMergeTime();
+
+    public override bool IsFirstTime() => UIData.AutoMergeIsFristTime();
+
+    protected override int GetSwitch() => UIData.GetAutoMergeSwitch();
+
+    protected override void ShowAd()
+    {
+        // The offer is reported to analytics (OpenMerge) here once analytics exist.
+        ConfirmUI?.SetData("AutoMerge", Duration, OfferIcon, confirmCb, IsFirstTime() ? "Free" : "WatchAd");
+    }
+
+    protected override void SaveTimePerSecond()
+    {
+        int whole = (int)MathF.Ceiling(saveTime);
+        if (whole == lastSaveTime) return;
+        lastSaveTime = whole;
+        UIData.SaveAutoMergeTime(whole);
+    }
+
+    /// <summary>The player took the offer: free the first time, else after a rewarded video pays out.</summary>
+    public void ConfirmCb()
+    {
+        if (IsFirstTime())
+        {
+            // The free click is reported to analytics (ClickMergeAd) here once analytics exist.
+            ShowAdCallback(0);
+            return;
+        }
+        SDKControl.Instance?.ShowAutoMergeAd(ShowAdCallbackAction);
+    }
+
+    // The unlock record's LeftButton flag decides this once the unlock rules save it; until then the
+    // rank the Unlock sheet gives for the boost buttons does.
+    protected override bool IsUnlocked()
+    {
+        if (unlockRank < 0) unlockRank = LeftButtonRank();
+        return PlayerData.Instance.RankData.Rank >= unlockRank;
+    }
+
+    private static int LeftButtonRank()
+    {
+        var unlocks = UnlockManager.Instance;
+        if (unlocks == null) return 0;
+        var ranks = unlocks.UnlockRanks;
+        for (int r = 0; r < ranks.Count; r++)
+        {
+            var rows = unlocks.Get(ranks[r]);
+            for (int i = 0; i < rows.Count; i++)
+                if (rows[i].unlocktype == UnlockType.LeftButton) return ranks[r];
+        }
+        return 0;
+    }
+}
