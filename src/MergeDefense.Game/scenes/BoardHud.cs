@@ -58,8 +58,8 @@ public static class BoardHud
     {
         var tab = HudParts.Chunky(strip, "UpgradeButton", TabLeft, BarTop, TabWidth, BarHeight, TabColor, 40f, panel.Open, out var face);
         var t = face.Transform;
-        HudParts.Picture(t, "Disc", Color.White.WithAlpha(0.18f), 40f, 10f, 100f, 100f, 0f, "circle");
-        HudParts.Text(t, "Arrow", "↑", 84f, Color.White, 0f, 2f, TabWidth, 110f, TextAlign.Center, 4f);
+        HudParts.Picture(t, "Disc", Color.White.WithAlpha(0.2f), 38f, 8f, 104f, 104f, 0f, "circle");
+        HudParts.UpArrow(t, "Arrow", Color.White, TabWidth * 0.5f, 24f, 72f);
         LocalizedLabel.Bind(HudParts.Text(t, "Label", "", 34f, Color.White, 0f, 106f, TabWidth, 50f, TextAlign.Center, 3f), "UpgradeTab");
         // The dot sits on the button's corner, over its edge.
         var dot = HudParts.Picture(tab.GameObject.Transform.Parent!, "RedPoint", BadgeRed, TabWidth - 40f, -10f, 50f, 50f, 0f, "circle");
@@ -96,6 +96,7 @@ public static class BoardHud
         LocalizedLabel.Bind(HudParts.Text(face.Transform, "Label", "", 28f, Color.White, 0f, 114f, PickerWidth, 44f, TextAlign.Center, 3f), "SelectCube");
         for (int i = 0; i < PickerKinds.Length; i++) picker.CubeColors[i] = KindColor(PickerKinds[i]);
         picker.CubeLevelText = level;
+        picker.BuyCubeImage = button.GameObject.Transform.Find("Cube")?.Find("Front")?.GameObject.GetComponent<Image>();
         buy.SelectCube = holder.GameObject;
         return picker;
     }
@@ -110,10 +111,10 @@ public static class BoardHud
         // Four dots for the kinds a bought cube may be.
         for (int i = 1; i < PickerKinds.Length; i++)
             HudParts.Picture(t, "Kind" + i, KindColor(PickerKinds[i]), 22f + (i - 1) * 25f, 132f, 20f, 14f, 7f);
-        float textLeft = 164f;
-        LocalizedLabel.Bind(HudParts.Text(t, "Title", "", 46f, Color.White, textLeft, 10f, width - textLeft - 16f, 66f, TextAlign.Left, 4f), "Buy");
-        HudParts.Picture(t, "Coin", Color.White, textLeft, 80f, 64f, 64f, 0f, "coin");
-        price = HudParts.Text(t, "Price", "0", 58f, Color.White, textLeft + 74f, 76f, width - textLeft - 90f, 72f, TextAlign.Left, 4f);
+        float textLeft = 168f;
+        LocalizedLabel.Bind(HudParts.Text(t, "Title", "", 50f, Color.White, textLeft, 8f, width - textLeft - 16f, 66f, TextAlign.Left, 4f), "Buy");
+        HudParts.Picture(t, "Coin", Color.White, textLeft, 78f, 68f, 68f, 0f, "coin");
+        price = HudParts.Text(t, "Price", "0", 66f, Color.White, textLeft + 78f, 74f, width - textLeft - 94f, 76f, TextAlign.Left, 4f);
         return button;
     }
 
@@ -138,6 +139,8 @@ public static class BoardHud
         block.RectTransform.Place(Anchors.BottomLeft, new Vector2(TabLeft, -(StripHeight - BarTop) - Gap),
             new Vector2(width, size + 2f * pad + 44f), Anchors.BottomLeft);
         picker.Block = block.Transform;
+        picker.ChoiceWidth = size;
+        picker.ChoiceGap = pad;
         Action[] clicks = { picker.OnClickRandom, picker.OnClickGreen, picker.OnClickRed, picker.OnClickLaser, picker.OnClickIce };
         for (int i = 0; i < PickerKinds.Length; i++)
         {
@@ -147,9 +150,10 @@ public static class BoardHud
             if (kind == TurretType.Normal)
                 HudParts.Text(face.Transform, "Mark", "?", 70f, Color.White, 0f, 0f, size, size - HudParts.PlateDepth, TextAlign.Center, 4f);
             string key = kind == TurretType.Normal ? "Random" : BoardTexts.ColorKey(kind);
-            LocalizedLabel.Bind(HudParts.Text(block.Transform, "Name" + i, "", 30f, Color.White, pad + i * (size + pad) - 8f,
-                pad + size + 2f, size + 16f, 40f), key);
-            picker.Cubes[i] = choice.GameObject.Transform.Parent!.GameObject;
+            // The name belongs to its button, so a kind not open yet hides both.
+            var root = choice.GameObject.Transform.Parent!;
+            LocalizedLabel.Bind(HudParts.Text(root, "Name", "", 30f, Color.White, -8f, size + 2f, size + 16f, 40f), key);
+            picker.Cubes[i] = root.GameObject;
         }
         popup.GameObject.SetActive(false);
     }
@@ -190,6 +194,7 @@ public static class BoardHud
         pill.RaycastTarget = false;
         tip.Background = pill;
         tip.Text = Ui.Text(pill.Transform, "Text", "", 44f, Color.White);
+        tip.Text.WordWrap = true;
         canvas.GameObject.SetActive(true);
     }
 

@@ -76,9 +76,28 @@ internal static class HudParts
         face.OutlineColor = Color.Lerp(color, Color.White, 0.45f).WithAlpha(0.8f);
         face.OutlineWidth = 4f;
         Inset(face.RectTransform, 0f, 0f, 0f, PlateDepth);
+        // A soft shine over the upper half, the way glossy game buttons catch the light.
+        var shine = Ui.Panel(face.Transform, "Shine", Color.White.WithAlpha(0.16f));
+        shine.CornerRadius = MathF.Max(0f, radius - 6f);
+        shine.RaycastTarget = false;
+        Inset(shine.RectTransform, 6f, 6f, 6f, (height - PlateDepth) * 0.5f);
         var button = face.AddComponent<Button>();
         button.OnClick = onClick;
         return button;
+    }
+
+    /// <summary>A bold up arrow of stacked bars, centred on (<paramref name="x"/>, <paramref name="y"/>) at its tip.</summary>
+    public static void UpArrow(Transform parent, string name, Color color, float x, float y, float size)
+    {
+        var root = Ui.Node(parent, name);
+        Box(root, x - size * 0.5f, y, size, size);
+        float step = size * 0.16f;
+        for (int i = 0; i < 4; i++)
+        {
+            float width = size * (0.22f + 0.26f * i);
+            Picture(root.Transform, "Step" + i, color, (size - width) * 0.5f, i * step, width, step + 2f, step * 0.45f);
+        }
+        Picture(root.Transform, "Stem", color, size * 0.33f, 4f * step, size * 0.34f, size - 4f * step, step * 0.3f);
     }
 
     /// <summary>A small cube picture: a darker back face and a front face, the way cubes stand on the board.</summary>

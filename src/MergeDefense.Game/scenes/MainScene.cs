@@ -57,6 +57,7 @@ public static class MainScene
         obj.AddComponent<RectTransform>().Stretch();
         obj.AddComponent<Canvas>();
         TopBar.Build(obj.Transform);
+        BoardHud.Build(obj.Transform);
     }
 
     // Until the saved language choice exists: the option, then the system language.

@@ -63,6 +63,9 @@ public static class UpgradePanelLayout
         var column = Ui.Column(c, "Rows", 16f);
         HudParts.Box(column.GetComponent<RectTransform>()!, 24f, ColumnTop, CardWidth - 48f, CardHeight - ColumnTop - 20f);
         column.ChildControlWidth = true;
+        panel.Card = card.RectTransform;
+        panel.Column = column;
+        panel.ColumnTop = ColumnTop;
 
         panel.Cube = CubeRow(column.Transform);
         for (int i = 0; i < TrackOrder.Length; i++) panel.Tracks.Add(TrackRow(column.Transform, TrackOrder[i]));

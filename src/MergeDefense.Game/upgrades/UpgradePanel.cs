@@ -19,6 +19,14 @@ public sealed class UpgradePanel : Behaviour
     /// <summary>The header's gold amount.</summary>
     public Label? GoldText;
 
+    /// <summary>The card behind the rows, which ends below the last row, and the rows' column in it.</summary>
+    public RectTransform? Card;
+    public VerticalLayoutGroup? Column;
+
+    /// <summary>Card room above the column and below it.</summary>
+    public float ColumnTop = 150f;
+    public float ColumnBottom = 24f;
+
     private readonly GoldReader gold = new();
     private BigInteger shownGold = BigInteger.MinusOne;
 
@@ -37,6 +45,7 @@ public sealed class UpgradePanel : Behaviour
         GameControl.Instance?.PauseGame();
         shownGold = BigInteger.MinusOne;
         GameObject.SetActive(true);
+        FitCard();
     }
 
     public void Close()
@@ -60,6 +69,28 @@ public sealed class UpgradePanel : Behaviour
             shownGold = current;
             GoldText.Text = TextFormation.GetBigIntText(current);
         }
+    }
+
+    /// <summary>Lays the rows out now and ends the card just below them.</summary>
+    public void FitCard()
+    {
+        if (Card == null || Column == null) return;
+        float height = 0f;
+        int count = 0;
+        var column = Column.Transform;
+        for (int i = 0; i < column.ChildCount; i++)
+        {
+            var row = column.GetChild(i).GameObject;
+            if (!row.ActiveSelf) continue;
+            height += row.GetComponent<RectTransform>()!.SizeDelta.Y;
+            count++;
+        }
+        if (count > 1) height += Column.Spacing * (count - 1);
+        var size = Card.SizeDelta;
+        Card.SizeDelta = new Vector2(size.X, ColumnTop + height + ColumnBottom);
+        var rows = Column.GameObject.GetComponent<RectTransform>()!;
+        rows.SizeDelta = new Vector2(rows.SizeDelta.X, height);
+        Column.LayoutNow();
     }
 
     /// <summary>Folds every milestone list but <paramref name="keep"/>'s, so the panel keeps to the screen.</summary>

@@ -208,7 +208,8 @@ public sealed class UpgradeTurretUI : Behaviour
     {
         var size = rect.SizeDelta;
         rect.SizeDelta = new Vector2(size.X, FoldedHeight + (lines > 0 ? lines * LineHeight + 16f : 0f));
-        Transform.Parent?.GameObject.GetComponent<LayoutGroup>()?.LayoutNow();
+        if (UpgradePanel.Instance != null) UpgradePanel.Instance.FitCard();
+        else Transform.Parent?.GameObject.GetComponent<LayoutGroup>()?.LayoutNow();
     }
 
     // The names wait for the first showing, when the language is known.

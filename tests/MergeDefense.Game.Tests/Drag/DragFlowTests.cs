@@ -192,4 +192,23 @@ public sealed class DragFlowTests
         Assert.Equal("Opens at rank " + rank, tip.Current);
         Assert.Equal("2_Base_0_Bounce", game.Board.Live());
     }
+
+    [Fact]
+    public void A_press_without_the_release_before_it_drops_the_held_token_where_it_was_last_seen()
+    {
+        using var game = new DragGame("2_Base_0_Bounce|2_Base_2_Bounce|2_Base_1_Ice");
+        var from = game.AtToken("Base", 0);
+        game.Press(from);
+        game.MoveTo(from, game.AtAnchor("Base", 2));
+        Assert.Same(game.Board.Anchor("Base", 2), game.Drag.curCombineAnchor);
+
+        // The release was lost; the next press lands on the Ice cube, which it picks up.
+        game.Press(game.AtToken("Base", 1));
+
+        Assert.Same(game.Board.Token("Base", 1), game.Drag.turretControl);
+        game.Release(game.AtToken("Base", 1));
+        game.Board.Settle();
+        Assert.Equal("2_Base_1_Ice|3_Base_2_Bounce", game.Board.Live());
+        game.Board.AssertSettled();
+    }
 }

@@ -67,6 +67,7 @@ public sealed class BuildNewTurret : Behaviour
     private readonly WaitInstruction warningWait = Wait.Seconds(WarningSeconds);
     private readonly List<TurretType> kinds = new(4);
     private Color goldColor;
+    private bool forSale;
 
     protected override void Awake() => Instance = this;
 
@@ -132,7 +133,7 @@ public sealed class BuildNewTurret : Behaviour
         // price of a lower level.
         ChangeCubeLevel();
         var data = PlayerData.Instance;
-        if (data == null) return BuyResult.Failed;
+        if (data == null || !forSale) return BuyResult.Failed;
         if (data.GetGold() < cost)
         {
             warningText ??= StartRoutine(ShowWarningGold());
@@ -176,11 +177,13 @@ public sealed class BuildNewTurret : Behaviour
     /// <summary>Loads the price of <see cref="lastLevel"/> and shows it with the level.</summary>
     public void SetCost()
     {
-        var prices = TurretManager.Instance;
-        cost = prices != null
-            ? BigInteger.Parse(prices.GetCost(lastLevel), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture)
+        var row = TurretManager.Instance?.Get(lastLevel);
+        // A level without a price row is a content error: such cubes are not for sale.
+        forSale = row != null;
+        cost = row != null
+            ? BigInteger.Parse(row.cost, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture)
             : BigInteger.Zero;
-        string price = TextFormation.GetBigIntText(cost);
+        string price = forSale ? TextFormation.GetBigIntText(cost) : "-";
         string level = lastLevel.ToString(CultureInfo.InvariantCulture);
         if (text != null) text.Text = price;
         if (text2 != null) text2.Text = price;

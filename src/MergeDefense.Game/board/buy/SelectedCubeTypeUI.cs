@@ -40,6 +40,16 @@ public sealed class SelectedCubeTypeUI : Behaviour
     /// <summary>The buy button's level label, tinted by the choice.</summary>
     public Label? CubeLevelText;
 
+    /// <summary>The buy button's cube, coloured like the choice so its tinted level label reads on it.</summary>
+    public Image? BuyCubeImage;
+
+    /// <summary>The buy button's cube while buying random kinds.</summary>
+    public Color RandomCubeColor = new(0.22f, 0.27f, 0.38f);
+
+    /// <summary>Width of one choice in the pop-up and the gap around it; the pop-up closes up over hidden ones.</summary>
+    public float ChoiceWidth = 128f;
+    public float ChoiceGap = 18f;
+
     private readonly WaitInstruction leaveWait = Wait.Seconds(LeaveSeconds);
     private Routine? closing;
 
@@ -61,6 +71,7 @@ public sealed class SelectedCubeTypeUI : Behaviour
         Cubes[2].SetActive(UnlockedKinds.IsUnlocked(TurretType.Range));
         Cubes[3].SetActive(UnlockedKinds.IsUnlocked(TurretType.Laser));
         Cubes[4].SetActive(UnlockedKinds.IsUnlocked(TurretType.Ice));
+        LayoutChoices();
         StopRoutine(closing);
         closing = null;
         BlockAnimator.GameObject.SetActive(true);
@@ -99,6 +110,22 @@ public sealed class SelectedCubeTypeUI : Behaviour
         CubeImage.Color = CubeColors[value];
         if (CubeMark != null) CubeMark.Text = value == 0 ? "?" : "";
         if (CubeLevelText != null) CubeLevelText.Color = value == 0 ? RandomTint : Color.White;
+        if (BuyCubeImage != null) BuyCubeImage.Color = value == 0 ? RandomCubeColor : CubeColors[value];
+    }
+
+    // The offered choices side by side from the left, the pop-up as wide as they need.
+    private void LayoutChoices()
+    {
+        int shown = 0;
+        for (int i = 0; i < Cubes.Length; i++)
+        {
+            if (!Cubes[i].ActiveSelf) continue;
+            var rt = Cubes[i].GetComponent<RectTransform>();
+            if (rt != null) rt.AnchoredPosition = new Vector2(ChoiceGap + shown * (ChoiceWidth + ChoiceGap), rt.AnchoredPosition.Y);
+            shown++;
+        }
+        var block = (Block ?? BlockAnimator.Transform).GameObject.GetComponent<RectTransform>();
+        if (block != null) block.SizeDelta = new Vector2(ChoiceGap + shown * (ChoiceWidth + ChoiceGap), block.SizeDelta.Y);
     }
 
     private IEnumerator WaitForLeave()

@@ -94,8 +94,9 @@ public sealed class DragObject : Behaviour
         var input = Host.Current.Input;
         bool down = input.PointerDown;
         bool up = input.PointerUp || !input.PointerHeld;
-        // A release we never saw (a second press, or the button found up) ends the hold first.
-        if ((isClickTurret || isClickFire) && (down || (up && !input.PointerUp))) Release();
+        // A release we never saw (a second press, or the button found up) ends the hold first, where
+        // the finger was last seen rather than where it is now.
+        if ((isClickTurret || isClickFire) && (down || (up && !input.PointerUp))) Release(false);
         if (IsPointerOverUIObject() && !isClickTurret && !isClickFire) return;
 
         if (down) CheckClickObject();
@@ -108,12 +109,12 @@ public sealed class DragObject : Behaviour
         {
             DragFocusFire();
         }
-        if (up) Release();
+        if (up) Release(true);
     }
 
-    private void Release()
+    private void Release(bool atPointer)
     {
-        if (isClickTurret) DragOverTurret();
+        if (isClickTurret) DragOverTurret(atPointer);
         else if (isClickFire) DragFinish();
     }
 
@@ -203,16 +204,19 @@ public sealed class DragObject : Behaviour
         Effects.Highlight(target.GameObject.Tag, Ground(target.Transform.Position));
     }
 
-    /// <summary>The drop: circle and markers go, the token goes to its target or back, the hint goes.</summary>
-    public void DragOverTurret()
+    /// <summary>
+    /// The drop: circle and markers go, the token goes to its target or back, the hint goes. Without
+    /// <paramref name="atPointer"/> only the highlighted target counts, not what lies under the pointer.
+    /// </summary>
+    public void DragOverTurret(bool atPointer = true)
     {
         turretControl?.RemoveRange();
         Effects.ClearPartners();
-        SetTurretPosition();
+        SetTurretPosition(atPointer);
         Effects.HideTrashTip();
     }
 
-    public void SetTurretPosition()
+    public void SetTurretPosition(bool atPointer = true)
     {
         var token = turretControl;
         if (token == null)
@@ -223,13 +227,13 @@ public sealed class DragObject : Behaviour
         var target = curCombineAnchor;
         if (target != null)
         {
-            // Chosen last frame: something may have claimed it since.
+            // Chosen while dragging: something may have claimed it since.
             if (CanTake(token, target)) MoveTurretToCommand(target.Transform.Position, target.GameObject.Tag, target);
             else BackToOriginalPosition(token);
             Finish();
             return;
         }
-        if (PointerRay(out var ray) && Physics.Raycast(ray, out var hit, RayLength, layerMaskPosition)
+        if (atPointer && PointerRay(out var ray) && Physics.Raycast(ray, out var hit, RayLength, layerMaskPosition)
             && !hit.GameObject.CompareTag(AnchorTags.Untagged))
         {
             if (hit.GameObject.CompareTag(AnchorTags.LockPosition))
@@ -251,8 +255,10 @@ public sealed class DragObject : Behaviour
     {
         var token = turretControl!;
         var anchor = hit.GameObject.GetComponent<TurretAnchor>();
-        bool trash = anchor == null && hit.GameObject.CompareTag(AnchorTags.Trash);
-        if (anchor == null ? !trash : anchor == heldFrom || anchor.IsLock || anchor.IsUsing || anchor.Turret?.DragToExcute == true)
+        bool refused = anchor == null
+            ? !hit.GameObject.CompareTag(AnchorTags.Trash)
+            : anchor == heldFrom || anchor.IsLock || anchor.IsUsing || anchor.Turret?.DragToExcute == true;
+        if (refused)
         {
             BackToOriginalPosition(token);
             return;

@@ -63,7 +63,7 @@ public sealed class NewBatteryPanel : Behaviour
     /// </summary>
     public bool Open(IReadOnlyList<(string name, float value)> valueTuples, TurretType type)
     {
-        if (IsShowing || ConfirmUI.IsOpen || Config.Instance.OpenUnlockPanel) return false;
+        if (IsShowing || NewBatteryShowcase.PanelInTheWay) return false;
         // The menu's current panel closes here once the panel framework exists.
         GameObject.SetActive(true);
         ShowPanel(valueTuples, type);

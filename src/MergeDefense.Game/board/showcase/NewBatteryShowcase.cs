@@ -20,6 +20,9 @@ public static class NewBatteryShowcase
         NewBatteryLayout.Build(chinese);
     }
 
+    /// <summary>Another panel, question or announcement is open: no room for the showcase now.</summary>
+    public static bool PanelInTheWay => ConfirmUI.IsOpen || UpgradePanel.IsOpen || Config.Instance.OpenUnlockPanel;
+
     /// <summary>
     /// Run by every merge once the new token stands: presents the kind's model for
     /// <paramref name="newLevel"/> when it differs from <paramref name="oldLevel"/>'s and was never
@@ -32,7 +35,7 @@ public static class NewBatteryShowcase
         int newModel = TurretFactory.GetTurretModel(newLevel, type);
         if (oldModel == newModel) return false;
         // A running tutorial chain (GuideControl) skips the presentation here once the tutorial exists.
-        if (NewBatteryPanel.IsShowing || ConfirmUI.IsOpen || Config.Instance.OpenUnlockPanel) return false;
+        if (NewBatteryPanel.IsShowing || PanelInTheWay) return false;
         var record = PlayerData.Instance?.ShowNewBatteryWithModelWhenLevelUp;
         var panel = NewBatteryPanel.Instance;
         var holder = UIModelActionControl.Instance;

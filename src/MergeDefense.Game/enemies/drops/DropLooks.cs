@@ -22,7 +22,7 @@ public static class DropLooks
     // World sizes of the bodies, for the picture to start at the size the drop shows on screen.
     private const float CoinDiameter = 0.72f;
     private const float CardHeight = 0.8f;
-    private const float StarSpan = 0.5f;
+    private const float StarSpan = 1.1f;
 
     // Particles of the looks draw from their own source, so the game's seeded draws do not shift with them.
     private static readonly GameRandom sparkle = new(0x5eedu);
@@ -39,7 +39,7 @@ public static class DropLooks
     public static float BodyHeight(DropLook look) => look switch
     {
         DropLook.Card => 0.45f,
-        DropLook.Star => 0.4f,
+        DropLook.Star => 0.7f,
         _ => CoinDiameter / 2f,
     };
 
@@ -91,21 +91,29 @@ public static class DropLooks
         return root;
     }
 
-    /// <summary>The "xingxing" template: a bright double pyramid turning, throwing off sparkles.</summary>
+    /// <summary>The "xingxing" template: a five-pointed star standing up, turning, throwing off sparkles.</summary>
     public static GameObject Star()
     {
         var root = Drop(PoolData.StarModel, bounciness: 0.3f, out var drop);
-        drop.SpinSpeed = 180f;
+        // Rocking keeps its face to the camera; a full turn would show it edge on half the time.
+        drop.SwayAngle = 35f;
         var model = Part(root.Transform, "Model", new Vector3(0f, BodyHeight(DropLook.Star), 0f));
         drop.Model = model;
-        var glow = new Color(0.55f, 0.4f, 0.05f);
-        var top = Mesh(model, "Top", PrimitiveMesh.Pyramid, StarColor, new Vector3(StarSpan * 0.8f, StarSpan * 0.55f, StarSpan * 0.8f));
-        top.Transform.LocalPosition = new Vector3(0f, StarSpan * 0.275f, 0f);
-        top.Emission = glow;
-        var bottom = Mesh(model, "Bottom", PrimitiveMesh.Pyramid, StarColor, new Vector3(StarSpan * 0.8f, StarSpan * 0.55f, StarSpan * 0.8f));
-        bottom.Transform.LocalPosition = new Vector3(0f, -StarSpan * 0.275f, 0f);
-        bottom.Transform.LocalRotation = MathX.Euler(180f, 0f, 0f);
-        bottom.Emission = glow;
+        var lean = Part(model, "Lean", Vector3.Zero);
+        lean.LocalRotation = MathX.Euler(25f, 0f, 0f);
+        var glow = new Color(0.6f, 0.45f, 0.05f);
+        var centre = Mesh(lean, "Centre", PrimitiveMesh.Disc, StarColor, new Vector3(StarSpan * 0.42f, StarSpan * 0.9f, StarSpan * 0.42f));
+        centre.Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+        centre.Emission = glow;
+        for (int i = 0; i < 5; i++)
+        {
+            // Each point is a flattened cone, turned round the star's face.
+            var arm = Part(lean, "Point" + i, Vector3.Zero);
+            arm.LocalRotation = MathX.Euler(0f, 0f, i * 72f);
+            var point = Mesh(arm, "Cone", PrimitiveMesh.Cone, StarColor, new Vector3(StarSpan * 0.3f, StarSpan * 0.36f, StarSpan * 0.1f));
+            point.Transform.LocalPosition = new Vector3(0f, StarSpan * 0.3f, 0f);
+            point.Emission = glow;
+        }
         var sparks = Sparks(model, "Sparkles", StarColor, rate: 7f);
         sparks.Play();
         return root;

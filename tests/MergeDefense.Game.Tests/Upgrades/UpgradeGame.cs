@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Numerics;
+using MergeDefense.Engine;
+using MergeDefense.Engine.Ports.Headless;
+using MergeDefense.Game.Tests.Board;
+using MergeDefense.Game.Tests.Buying;
+
+namespace MergeDefense.Game.Tests.Upgrades;
+
+/// <summary>
+/// The shipped game (optionally with upgrade sheets of the test's own) at a rank, over a saved board
+/// and saved upgrade levels, with gold set once start-up has settled.
+/// </summary>
+internal sealed class UpgradeGame : IDisposable
+{
+    public UpgradeGame(string board = "", int rank = 1, BigInteger? gold = null, Action<MemoryPreferenceStore>? setup = null,
+        GameContent? content = null, MemoryPreferenceStore? store = null)
+    {
+        Store = store ?? new MemoryPreferenceStore();
+        if (!Store.HasKey(PlayerRankData.RankKey))
+        {
+            Store.SetInt(PlayerRankData.RankKey, rank);
+            Store.SetInt(PlayerRankData.MaxRankKey, rank);
+        }
+        setup?.Invoke(Store);
+        if (content == null)
+        {
+            boardGame = new BoardGame(board, Store);
+            Game = boardGame.Game;
+        }
+        else
+        {
+            Store.SetString(PlayerTurretData.TurretsKey, board);
+            Game = new GameHost(content, preferences: Store);
+            Game.StepSeconds(BoardGame.SettleSeconds);
+        }
+        if (gold != null) Gold = gold.Value;
+    }
+
+    private readonly BoardGame? boardGame;
+
+    public MemoryPreferenceStore Store { get; }
+
+    /// <summary>The board helpers; only over the shipped content.</summary>
+    public BoardGame Board => boardGame ?? throw new InvalidOperationException("a game over test sheets has no board helpers");
+
+    public GameHost Game { get; }
+    public UpgradeControl Control => UpgradeControl.Instance!;
+    public PlayerUpgradeData Levels => PlayerData.Instance.UpgradeData;
+
+    public BigInteger Gold
+    {
+        get => PlayerData.Instance.GetGold();
+        set => PlayerData.Instance.SaveGold(value);
+    }
+
+    public UpgradePanel OpenPanel()
+    {
+        var tab = BuildNewTurret.Instance!.GameObject.Transform.Find("UpgradeButton")!.GameObject.GetComponentInChildren<Button>()!;
+        Game.ClickButton(tab);
+        return UpgradePanel.Instance!;
+    }
+
+    public UpgradeTurretUI Row(TurretType kind) => UpgradePanel.Instance!.Tracks.Single(t => t.Type == kind);
+
+    public static BigInteger Parse(string gold) => BigInteger.Parse(gold, CultureInfo.InvariantCulture);
+
+    /// <summary>The shipped content with these upgrade sheets in place of the shipped ones.</summary>
+    public static GameContent WithSheets(UpgradeCubeData[] cube, UpgradeTurretData[] turret) =>
+        ContentCopy.Of(upgradeCube: new UpgradeCube { dataArray = cube }, upgradeTurret: new UpgradeTurret { dataArray = turret });
+
+    public void Dispose()
+    {
+        if (boardGame != null) boardGame.Dispose();
+        else Game.Dispose();
+    }
+}
