@@ -162,7 +162,7 @@ public sealed class GameControl : Behaviour
     private static bool PauseHeld()
     {
         // The menu's open panel and the running tutorial chain hold it too, once they exist.
-        return Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing;
+        return Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || UpgradePanel.IsOpen;
     }
 
     private void EngineTimeWatchdog()

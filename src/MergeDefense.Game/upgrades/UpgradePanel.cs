@@ -60,9 +60,6 @@ public sealed class UpgradePanel : Behaviour
 
     protected override void Update()
     {
-        // The pause watchdog resumes a pause nobody holds; the open panel holds it (until the panel
-        // framework's open-panel flag does this for every panel).
-        if (GameControl.Instance != null) GameControl.Instance.checkPauseTime = 0f;
         var current = gold.Current;
         if (GoldText != null && current != shownGold)
         {

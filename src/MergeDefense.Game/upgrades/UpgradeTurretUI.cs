@@ -63,7 +63,6 @@ public sealed class UpgradeTurretUI : Behaviour
 
     private readonly GoldReader gold = new();
     private BigInteger priceGold;
-    private bool named;
     // Only short of gold: the row lights up again when gold arrives.
     private bool waitingForGold;
 
@@ -82,7 +81,7 @@ public sealed class UpgradeTurretUI : Behaviour
         var control = UpgradeControl.Instance;
         var data = PlayerData.Instance;
         if (control == null || data == null) return;
-        if (!named) FillNames();
+        FillNames();
         var upgrades = data.UpgradeData;
         level = upgrades.TrackLevel(Type);
         bool skill = Type == TurretType.Normal;
@@ -212,10 +211,9 @@ public sealed class UpgradeTurretUI : Behaviour
         else Transform.Parent?.GameObject.GetComponent<LayoutGroup>()?.LayoutNow();
     }
 
-    // The names wait for the first showing, when the language is known.
+    // Filled at each showing: the row is built before the language is settled.
     private void FillNames()
     {
-        named = true;
         if (Type == TurretType.Normal)
         {
             NameText.Text = BoardTexts.Get("SkillName");

@@ -83,6 +83,8 @@ public sealed class AutoMergePassTests
     {
         using var game = new BoardGame("1_Base_0_Bounce|1_Base_1_Bounce|1_Base_2_Bounce|1_Base_3_Bounce|2_Base_4_Ice");
         var control = MergeControl.Instance!;
+        // The boost also buys cubes on its own; with no gold the board holds only what was laid out.
+        PlayerData.Instance.SaveGold(0);
 
         control.StartMerge();
         control.StartMerge();
