@@ -41,13 +41,13 @@ public sealed class UiRenderer
         {
             var canvas = sorted[i];
             scale = canvas.ScaleFactor;
-            DrawObject(canvas.GameObject, DrawFrame.Root(canvas.CanvasRect), true, new Rect(0, 0, screenWidth, screenHeight), false);
+            DrawObject(canvas.GameObject, UiFrame.Root(canvas.CanvasRect), true, new Rect(0, 0, screenWidth, screenHeight), false);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawObject(GameObject obj, in DrawFrame frame, bool hasFrame, Rect clip, bool clipped)
+    private void DrawObject(GameObject obj, in UiFrame frame, bool hasFrame, Rect clip, bool clipped)
     {
         if (!obj.ActiveInHierarchy) return;
         var rect = frame.CanvasRect;
@@ -90,7 +90,7 @@ public sealed class UiRenderer
                 continue;
             }
             // Below an object without a rect, start again from the reference rectangle, as the engine does.
-            var childFrame = hasFrame ? frame.Child(rt) : DrawFrame.Root(DrawFrame.ReferenceRect).Child(rt);
+            var childFrame = hasFrame ? frame.Child(rt) : UiFrame.Root(RectTransform.ReferenceRect).Child(rt);
             DrawObject(child, in childFrame, true, childClip, childClipped);
         }
         if (mask != null)

@@ -87,5 +87,6 @@ public sealed class RectTransform : Component
         return UiFrame.Root(ReferenceRect).Child(this);
     }
 
-    internal static readonly Rect ReferenceRect = new(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    /// <summary>The reference canvas, the parent rectangle of elements outside any canvas.</summary>
+    public static readonly Rect ReferenceRect = new(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 }

@@ -6,7 +6,7 @@ namespace MergeDefense.Engine;
 /// An element's unscaled rectangle in its own units plus the mapping of those units to canvas units,
 /// so the scales of all ancestors (around their pivots) apply to everything below them.
 /// </summary>
-internal readonly struct UiFrame
+public readonly struct UiFrame
 {
     public readonly Rect Local;
     public readonly Vector2 Scale;
@@ -41,6 +41,9 @@ internal readonly struct UiFrame
             return new Rect(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Abs(x1 - x0), MathF.Abs(y1 - y0));
         }
     }
+
+    /// <summary>How much the ancestors' scales shrink or grow text and corners.</summary>
+    public float Magnitude => MathF.Min(MathF.Abs(Scale.X), MathF.Abs(Scale.Y));
 
     /// <summary>True when the point (canvas units) lies inside a rectangle that has an area.</summary>
     public static bool Hit(Rect r, Vector2 p) => r.Width > 0f && r.Height > 0f && r.Contains(p);
