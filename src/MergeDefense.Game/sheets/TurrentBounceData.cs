@@ -1,7 +1,7 @@
 namespace MergeDefense.Game;
 
 /// <summary>A Bounce (green) turret level. Its nextlevel decides merging for every kind.</summary>
-public sealed class TurrentBounceData
+public sealed class TurrentBounceData : ITurretLevelRow
 {
     /// <summary>Token level.</summary>
     public int level;

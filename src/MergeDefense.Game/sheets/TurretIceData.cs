@@ -1,7 +1,7 @@
 namespace MergeDefense.Game;
 
 /// <summary>An Ice (blue) turret level: a lobbed shell that splashes and slows.</summary>
-public sealed class TurretIceData
+public sealed class TurretIceData : ITurretLevelRow
 {
     /// <summary>Token level.</summary>
     public int level;

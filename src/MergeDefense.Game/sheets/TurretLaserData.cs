@@ -1,7 +1,7 @@
 namespace MergeDefense.Game;
 
 /// <summary>A Laser (yellow) turret level: a beam.</summary>
-public sealed class TurretLaserData
+public sealed class TurretLaserData : ITurretLevelRow
 {
     /// <summary>Token level.</summary>
     public int level;

@@ -1,7 +1,7 @@
 namespace MergeDefense.Game;
 
 /// <summary>A Range (red) turret level: a lobbed shell that splashes.</summary>
-public sealed class TurretRangeData
+public sealed class TurretRangeData : ITurretLevelRow
 {
     /// <summary>Token level.</summary>
     public int level;

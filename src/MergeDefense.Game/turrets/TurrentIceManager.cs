@@ -1,48 +1,24 @@
-using MergeDefense.Engine;
-
 namespace MergeDefense.Game;
 
 /// <summary>Ice turret levels.</summary>
-public sealed class TurrentIceManager : Behaviour
+public sealed class TurrentIceManager : TurretKindManager<TurretIceData>
 {
     public static TurrentIceManager? Instance { get; private set; }
 
     /// <summary>The TurretIce sheet; assigned before the component wakes.</summary>
     public TurretIce? Turrent;
 
-    private readonly Dictionary<int, TurretIceData> turrets = new();
-
-    /// <summary>Rows by level.</summary>
-    public IReadOnlyDictionary<int, TurretIceData> Turrets => turrets;
+    protected override string SheetName => "TurretIce";
 
     protected override void Awake()
     {
         Instance = this;
-        SheetIndex.Keyed(turrets, SheetIndex.Rows(Turrent), r => r.level, "TurretIce");
+        Index(Turrent);
     }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
-    }
-
-    /// <summary>The row with this level, or null.</summary>
-    public TurretIceData? Get(int level) => SheetIndex.Get(turrets, level);
-
-    public int GetModel(int level) => Row(level).model;
-
-    /// <summary>The sheet's own merge level; only the Bounce sheet's decides merging.</summary>
-    public int GetNextlevel(int level) => Row(level).nextlevel;
-
-    public float GetRate(int level) => Row(level).rate;
-
-    public float GetWarningrage(int level) => Row(level).warningrage;
-
-    /// <summary>The showcase's three rating bars, each 0 to 1.</summary>
-    public (float fighting1, float fighting2, float fighting3) GetFightingData(int level)
-    {
-        var row = Row(level);
-        return (row.fighting1, row.fighting2, row.fighting3);
     }
 
     public float GetBulletflytime(int level) => Row(level).bulletflytime;
@@ -53,8 +29,4 @@ public sealed class TurrentIceManager : Behaviour
     public float GetSpeedreducepercent(int level) => Row(level).speedreducepercent;
 
     public float GetSpeedreducetime(int level) => Row(level).speedreducetime;
-
-    // Every level a token can reach has a row; a miss is a content error and stops the operation.
-    private TurretIceData Row(int level) =>
-        turrets.TryGetValue(level, out var row) ? row : throw new InvalidOperationException("TurretIce has no level " + level + ".");
 }
