@@ -13,45 +13,26 @@ namespace MergeDefense.Game.Tests.Upgrades;
 /// </summary>
 internal sealed class UpgradeGame : IDisposable
 {
+    // The shop's fixture already sets up rank, board and gold; this one adds the upgrade helpers.
+    private readonly ShopGame shop;
+
     public UpgradeGame(string board = "", int rank = 1, BigInteger? gold = null, Action<MemoryPreferenceStore>? setup = null,
-        GameContent? content = null, MemoryPreferenceStore? store = null)
-    {
-        Store = store ?? new MemoryPreferenceStore();
-        if (!Store.HasKey(PlayerRankData.RankKey))
-        {
-            Store.SetInt(PlayerRankData.RankKey, rank);
-            Store.SetInt(PlayerRankData.MaxRankKey, rank);
-        }
-        setup?.Invoke(Store);
-        if (content == null)
-        {
-            boardGame = new BoardGame(board, Store);
-            Game = boardGame.Game;
-        }
-        else
-        {
-            Store.SetString(PlayerTurretData.TurretsKey, board);
-            Game = new GameHost(content, preferences: Store);
-            Game.StepSeconds(BoardGame.SettleSeconds);
-        }
-        if (gold != null) Gold = gold.Value;
-    }
+        GameContent? content = null, MemoryPreferenceStore? store = null) =>
+        shop = new ShopGame(board, rank, gold, store, setup, content);
 
-    private readonly BoardGame? boardGame;
-
-    public MemoryPreferenceStore Store { get; }
+    public MemoryPreferenceStore Store => shop.Store;
 
     /// <summary>The board helpers; only over the shipped content.</summary>
-    public BoardGame Board => boardGame ?? throw new InvalidOperationException("a game over test sheets has no board helpers");
+    public BoardGame Board => shop.Board;
 
-    public GameHost Game { get; }
+    public GameHost Game => shop.Game;
     public UpgradeControl Control => UpgradeControl.Instance!;
     public PlayerUpgradeData Levels => PlayerData.Instance.UpgradeData;
 
     public BigInteger Gold
     {
-        get => PlayerData.Instance.GetGold();
-        set => PlayerData.Instance.SaveGold(value);
+        get => shop.Gold;
+        set => shop.Gold = value;
     }
 
     public UpgradePanel OpenPanel()
@@ -69,9 +50,5 @@ internal sealed class UpgradeGame : IDisposable
     public static GameContent WithSheets(UpgradeCubeData[] cube, UpgradeTurretData[] turret) =>
         ContentCopy.Of(upgradeCube: new UpgradeCube { dataArray = cube }, upgradeTurret: new UpgradeTurret { dataArray = turret });
 
-    public void Dispose()
-    {
-        if (boardGame != null) boardGame.Dispose();
-        else Game.Dispose();
-    }
+    public void Dispose() => shop.Dispose();
 }
