@@ -170,9 +170,7 @@ public sealed class EnemyControl : Behaviour
         if (level != null && level.CheckLastEnemy()) TimeControl.Instance.SlowDown();
     }
 
-    // The player's slow-motion switch (SettingData.SlowDown) is off when never saved, and nothing
-    // saves it until the settings panel exists.
-    private static bool SlowDownSwitchOn => false;
+    private static bool SlowDownSwitchOn => PlayerData.Instance?.Set.SlowDown ?? false;
 
     private void OnFocusDone()
     {

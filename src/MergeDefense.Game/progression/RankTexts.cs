@@ -19,7 +19,7 @@ internal static class RankTexts
 
     public static string Get(string key)
     {
-        bool chinese = ConfirmUI.Instance != null && ConfirmUI.Instance.Chinese;
+        bool chinese = LanguageChoose.IsChinese();
         var row = LocationLanManager.Instance?.Get(key);
         if (row != null) return chinese ? row.chinese : row.english;
         if (Fallback.TryGetValue(key, out var text)) return chinese ? text.Chinese : text.English;

@@ -33,6 +33,9 @@ public static class MainScene
         SheetManagers.AddAll(managers, content);
         managers.SetActive(true);
 
+        new GameObject("LanguageChoose", scene).AddComponent<LanguageChoose>().Curlanguage =
+            IsChinese(options) ? Language.Chinese : Language.English;
+        new GameObject("SoundControl", scene).AddComponent<SoundControl>();
         new GameObject("GameControl", scene).AddComponent<GameControl>();
         new GameObject("TimeControl", scene).AddComponent<TimeControl>();
 
@@ -64,6 +67,6 @@ public static class MainScene
     private static bool IsChinese(GameOptions options)
     {
         var language = options.Language.Length > 0 ? options.Language : Host.Current.Platform.SystemLanguage;
-        return language.StartsWith("zh", StringComparison.OrdinalIgnoreCase);
+        return LanguageChoose.FromSystemLanguage(language) == Language.Chinese;
     }
 }

@@ -12,7 +12,7 @@ public static class BoardTexts
     {
         var row = LocationLanManager.Instance?.Get(key);
         if (row == null) return key;
-        return ConfirmUI.Instance != null && ConfirmUI.Instance.Chinese ? row.chinese : row.english;
+        return LanguageChoose.IsChinese() ? row.chinese : row.english;
     }
 
     public static string Format(string key, object arg0) =>

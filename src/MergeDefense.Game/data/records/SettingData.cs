@@ -1,13 +1,49 @@
+using MergeDefense.Engine;
+using MergeDefense.Engine.Ports;
+
 namespace MergeDefense.Game;
 
-/// <summary>Saved sound, vibration and slow-down switches.</summary>
+/// <summary>Saved sound, vibration and slow-down switches, written the moment they change.</summary>
 public sealed class SettingData
 {
-    // All int switches.
+    // All int switches, 1 on and 0 off.
     public const string SoundKey = "Sound";
     public const string VibrateKey = "Vibrate";
     public const string SlowDownKey = "SlowDown";
 
-    /// <summary>Loads the record; the settings panel fills it in.</summary>
-    public void Read() { }
+    /// <summary>Music and sound effects on; on when never saved.</summary>
+    public bool Sound = true;
+
+    /// <summary>Vibration on; on when never saved. Nothing vibrates on a desktop.</summary>
+    public bool Vibrate = true;
+
+    /// <summary>Slow motion on the stage's last kill; off when never saved.</summary>
+    public bool SlowDown;
+
+    private static IPreferenceStore Store => Host.Current.Preferences;
+
+    public void Read()
+    {
+        Sound = Store.GetInt(SoundKey, 1) == 1;
+        Vibrate = Store.GetInt(VibrateKey, 1) == 1;
+        SlowDown = Store.GetInt(SlowDownKey, 0) == 1;
+    }
+
+    public void SaveSound(bool value)
+    {
+        Sound = value;
+        Store.SetInt(SoundKey, value ? 1 : 0);
+    }
+
+    public void SaveVibrate(bool value)
+    {
+        Vibrate = value;
+        Store.SetInt(VibrateKey, value ? 1 : 0);
+    }
+
+    public void SaveSlowDown(bool value)
+    {
+        SlowDown = value;
+        Store.SetInt(SlowDownKey, value ? 1 : 0);
+    }
 }
