@@ -1,2 +1,2 @@
-// Engine and game state hang off one current host, so tests in an assembly run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every world hangs off its own host, current per thread, so test classes run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -1,2 +1,3 @@
-// Engine and game state hang off one current host, so tests in an assembly run one at a time.
+// Engine state is per host, but each game manager keeps its one instance in a process-wide static
+// Instance, so two games on two threads would meet there: tests in this assembly run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -9,7 +9,8 @@ namespace MergeDefense.Engine;
 /// </summary>
 public sealed class Host : IDisposable
 {
-    private static Host? current;
+    // One per thread, so games on parallel test threads never see each other.
+    [ThreadStatic] private static Host? current;
     private readonly ConcurrentQueue<Action> posted = new();
 
     public Host(HostPorts? ports = null)
@@ -36,6 +37,16 @@ public sealed class Host : IDisposable
     public PhysicsWorld Physics { get; } = new();
     public EventSystem EventSystem { get; } = new();
     public GameRandom Random { get; }
+
+    /// <summary>The named layers of this world; <see cref="MergeDefense.Engine.Layers"/> reads them.</summary>
+    public LayerTable Layers { get; } = new();
+
+    /// <summary>This world's cameras; <see cref="Camera.Main"/> is the main one here.</summary>
+    public CameraRegistry Cameras { get; } = new();
+
+    /// <summary>What the game keeps once per host rather than once per process.</summary>
+    public HostLocals Locals { get; } = new();
+
     internal UpdateLoop Loop { get; } = new();
 
     public IPreferenceStore Preferences => Ports.Preferences;
@@ -49,7 +60,7 @@ public sealed class Host : IDisposable
     /// <summary>Number of behaviours that tick.</summary>
     public int BehaviourCount => Loop.Count;
 
-    /// <summary>Makes this host the one the static helpers act on (hosts are normally one per process).</summary>
+    /// <summary>Makes this host the one the static helpers act on, on this thread.</summary>
     public void MakeCurrent() => current = this;
 
     /// <summary>Runs an action on the main thread at the start of the next frame; safe from any thread.</summary>

@@ -14,4 +14,7 @@ public sealed class HostPorts
     public IAudioOut Audio = new SilentAudio();
     public IScreen Screen = new FixedScreen(540, 960);
     public ulong Seed = 1;
+
+    /// <summary>Where the game's few notes go; null leaves them to the game's own default.</summary>
+    public Action<string>? Log;
 }

@@ -1,33 +1,22 @@
 namespace MergeDefense.Engine;
 
-/// <summary>Named collision and ray-cast layers (0..31). Layer 0 is "Default".</summary>
+/// <summary>The current host's layer table (<see cref="Host.Layers"/>), under the names game code uses.</summary>
 public static class Layers
 {
-    private static readonly string?[] names = new string?[32];
+    /// <summary>Declares a layer on the current host (again is fine) and returns its index.</summary>
+    public static int Define(string name) => Host.Current.Layers.Define(name);
 
-    static Layers() => names[0] = "Default";
+    /// <summary>The index of a declared layer; an undeclared name is an error.</summary>
+    public static int NameToLayer(string name) => Host.Current.Layers.NameToLayer(name);
 
-    /// <summary>The layer index for a name, assigning the next free index the first time a name is seen.</summary>
-    public static int NameToLayer(string name)
-    {
-        for (int i = 0; i < names.Length; i++)
-            if (names[i] == name) return i;
-        for (int i = 1; i < names.Length; i++)
-        {
-            if (names[i] != null) continue;
-            names[i] = name;
-            return i;
-        }
-        throw new InvalidOperationException("All 32 layers are in use; cannot add '" + name + "'.");
-    }
+    public static string LayerToName(int layer) => Host.Current.Layers.LayerToName(layer);
 
-    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? names[layer] ?? "" : "";
-
-    /// <summary>A mask with the bits of the named layers set.</summary>
+    /// <summary>A mask with the bits of the named (declared) layers set.</summary>
     public static int Mask(params string[] layerNames)
     {
+        var table = Host.Current.Layers;
         int mask = 0;
-        foreach (var n in layerNames) mask |= 1 << NameToLayer(n);
+        foreach (var n in layerNames) mask |= 1 << table.NameToLayer(n);
         return mask;
     }
 

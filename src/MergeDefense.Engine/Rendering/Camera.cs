@@ -8,8 +8,12 @@ namespace MergeDefense.Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    /// <summary>The camera the renderer draws with; the last one enabled wins.</summary>
-    public static Camera? Main { get; set; }
+    /// <summary>The current host's camera the renderer draws with; the last one enabled wins.</summary>
+    public static Camera? Main
+    {
+        get => Host.Current.Cameras.Main;
+        set => Host.Current.Cameras.Main = value;
+    }
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView = 45f;
@@ -19,12 +23,13 @@ public sealed class Camera : Component
 
     public Color Background = new(0.12f, 0.14f, 0.2f);
 
-    protected internal override void Awake() => Main ??= this;
-
-    protected internal override void OnDestroy()
+    internal override void OnHierarchyActiveChanged(bool active)
     {
-        if (Main == this) Main = null;
+        if (active) Host.Current.Cameras.Enabled(this);
+        else Host.Current.Cameras.Disabled(this);
     }
+
+    protected internal override void OnDestroy() => Host.Current.Cameras.Disabled(this);
 
     public Matrix4x4 ViewMatrix
     {

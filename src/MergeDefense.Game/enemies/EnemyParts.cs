@@ -33,7 +33,7 @@ internal static class EnemyParts
         // Scaling the whole root keeps collider, dead point and stride in proportion.
         root.Transform.LocalScale = new Vector3(scale);
         root.Tag = EnemyTag;
-        root.Layer = Layers.NameToLayer(EnemyLayer);
+        root.Layer = GameLayers.Index(EnemyLayer);
 
         var box = root.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, size.Y * 0.5f, 0f);

@@ -30,7 +30,7 @@ public static class BoardScene
 
         var config = content.GameConfig;
         var layout = content.Board;
-        int layer = Layers.NameToLayer(AnchorTags.PositionLayer);
+        int layer = GameLayers.Index(AnchorTags.PositionLayer);
 
         // Built asleep: the anchors must have their markers before they wake locked.
         var holder = new GameObject("TurretPositions", scene);

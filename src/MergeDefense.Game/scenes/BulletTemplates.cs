@@ -48,10 +48,10 @@ public static class BulletTemplates
         templates.Register(HurtTextControl.TemplateName, HurtNumber.Build);
 
         // Projectiles only ever touch enemies.
-        int bullet = Layers.NameToLayer(BulletLayer);
+        int bullet = GameLayers.Index(BulletLayer);
         Physics.IgnoreLayerCollision(bullet, bullet);
-        Physics.IgnoreLayerCollision(bullet, Layers.NameToLayer(AnchorTags.PositionLayer));
-        Physics.IgnoreLayerCollision(bullet, Layers.NameToLayer(AnchorTags.TurretLayer));
+        Physics.IgnoreLayerCollision(bullet, GameLayers.Index(AnchorTags.PositionLayer));
+        Physics.IgnoreLayerCollision(bullet, GameLayers.Index(AnchorTags.TurretLayer));
 
         var hurtText = new GameObject("HurtTextControl", scene);
         hurtText.SetActive(false);

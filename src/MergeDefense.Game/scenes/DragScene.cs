@@ -27,8 +27,8 @@ public static class DragScene
         AdvanceCopies(pooler, templates, DragLooks.TrashTip, 1);
         AdvanceCopies(pooler, templates, DragLooks.CombineTip, PartnerMarkCopies);
 
-        int plane = Layers.NameToLayer(DragObject.PlaneLayer);
-        int fire = Layers.NameToLayer(DragObject.FirePlaneLayer);
+        int plane = GameLayers.Index(DragObject.PlaneLayer);
+        int fire = GameLayers.Index(DragObject.FirePlaneLayer);
         // Ray-cast targets only: no trigger contact with bullets, enemies or anything else.
         for (int layer = 0; layer < 32; layer++)
         {

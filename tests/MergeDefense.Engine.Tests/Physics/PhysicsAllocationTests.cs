@@ -15,7 +15,7 @@ public class PhysicsAllocationTests
     {
         using var host = new Host();
         var world = host.Physics;
-        int enemyLayer = Layers.NameToLayer("AllocEnemy");
+        int enemyLayer = Layers.Define("AllocEnemy");
 
         // A busy board: 7 columns of enemies walking down, bullets flying up through them,
         // pooled bullets going in and out, coins bouncing, and static slots.

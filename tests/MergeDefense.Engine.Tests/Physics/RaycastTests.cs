@@ -12,6 +12,8 @@ public class RaycastTests
         Shapes.Box("Near", new Vector3(0, 0, 5), layer: "RayNear");
         Shapes.Box("Middle", new Vector3(0, 0, 10), layer: "RayMiddle");
         Shapes.Box("Far", new Vector3(0, 0, 15), layer: "RayFar");
+        // Declared, but nothing stands on it.
+        Layers.Define("RayUnused");
     }
 
     [Theory]

@@ -11,7 +11,7 @@ internal static class Shapes
     public static BoxCollider Box(string name, Vector3 position, Vector3? size = null, string layer = "Default",
         bool trigger = false)
     {
-        var go = new GameObject(name) { Layer = Layers.NameToLayer(layer) };
+        var go = new GameObject(name) { Layer = Layers.Define(layer) };
         go.Transform.Position = position;
         var box = go.AddComponent<BoxCollider>();
         box.Size = size ?? Vector3.One;
@@ -22,7 +22,7 @@ internal static class Shapes
     public static SphereCollider Sphere(string name, Vector3 position, float radius = 0.5f, string layer = "Default",
         bool trigger = false)
     {
-        var go = new GameObject(name) { Layer = Layers.NameToLayer(layer) };
+        var go = new GameObject(name) { Layer = Layers.Define(layer) };
         go.Transform.Position = position;
         var sphere = go.AddComponent<SphereCollider>();
         sphere.Radius = radius;

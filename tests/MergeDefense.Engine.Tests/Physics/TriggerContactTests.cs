@@ -147,7 +147,7 @@ public class TriggerContactTests
     public void Ignored_layer_pairs_report_nothing_until_restored()
     {
         using var host = new Host();
-        int bullets = Layers.NameToLayer("ContactBullet"), turrets = Layers.NameToLayer("ContactTurret");
+        int bullets = Layers.Define("ContactBullet"), turrets = Layers.Define("ContactTurret");
         Physics.IgnoreLayerCollision(bullets, turrets);
         var bullet = Shapes.Sphere("Bullet", Vector3.Zero, 0.5f, "ContactBullet", trigger: true);
         Shapes.Box("Turret", new Vector3(0.6f, 0, 0), layer: "ContactTurret");

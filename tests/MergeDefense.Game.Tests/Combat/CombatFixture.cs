@@ -62,7 +62,7 @@ internal sealed class CombatFixture : IDisposable
         var box = size ?? new Vector3(0.6f, 1.4f, 0.6f);
         var obj = new GameObject("Enemy");
         obj.Tag = BulletSingleControl.EnemyTag;
-        obj.Layer = Layers.NameToLayer(BulletLaserControl.EnemyLayer);
+        obj.Layer = GameLayers.Index(BulletLaserControl.EnemyLayer);
         var collider = obj.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0f, box.Y * 0.5f, 0f);
         collider.Size = box;
@@ -78,7 +78,7 @@ internal sealed class CombatFixture : IDisposable
     public GameObject AddWall(Vector3 position, Vector3 size)
     {
         var obj = new GameObject("Wall");
-        obj.Layer = Layers.NameToLayer(BulletLaserControl.WallLayer);
+        obj.Layer = GameLayers.Index(BulletLaserControl.WallLayer);
         obj.AddComponent<BoxCollider>().Size = size;
         obj.Transform.Position = position;
         return obj;

@@ -79,16 +79,16 @@ public sealed class PlayerDataCurrencyTests
         store.SetInt(PlayerRankData.RankKey, 3);
         string bad = value.StartsWith("sealed:", StringComparison.Ordinal) ? DataContent.Seal(value["sealed:".Length..]) : value;
         store.SetString(key, bad);
-        using var log = new LogCapture();
+        var log = new List<string>();
 
-        using var game = new GameHost(preferences: store);
+        using var game = new GameHost(preferences: store, log: log.Add);
         game.Step();
 
         var data = PlayerData.Instance;
         Assert.Equal(key == SavedKeys.Gold ? DataContent.StartGold : 777, data.GetGold());
         Assert.Equal(key == SavedKeys.Amethyst ? DataContent.StartAmethyst : 33, data.GetAmethyst());
         Assert.Equal((4, 3), (data.Skill, data.RankData.Rank));
-        var line = Assert.Single(log.Lines);
+        var line = Assert.Single(log);
         Assert.Contains(key.ToLowerInvariant(), line);
         Assert.DoesNotContain(bad, line);
         // Left as found until the next save, in case it was a build with another key.

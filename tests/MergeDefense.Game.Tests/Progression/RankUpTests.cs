@@ -68,14 +68,16 @@ public class RankUpTests
     public void The_after_boss_advert_allowance_grows_on_the_clock_timer_and_the_timer_dies_with_the_game()
     {
         int key;
+        TimerRegistry timers;
         using (var game = RankGame.Start(RankGame.Content(5, [2])))
         {
             var ranks = RankGame.Ranks;
             Assert.Equal(0, ranks.Adtimes);
             key = ranks.currentTimeKey;
-            Assert.True(TimeManager.timerDic.ContainsKey(key));
+            timers = TimeManager.Registry;
+            Assert.True(timers.timerDic.ContainsKey(key));
         }
-        Assert.False(TimeManager.timerDic.ContainsKey(key));
+        Assert.False(timers.timerDic.ContainsKey(key));
     }
 
     [Fact]

@@ -76,10 +76,10 @@ public sealed class DragObject : Behaviour
 
     protected override void Start()
     {
-        layerMaskPlane = 1 << Layers.NameToLayer(PlaneLayer);
-        layerMaskTurret = 1 << Layers.NameToLayer(AnchorTags.TurretLayer);
-        layerMaskPosition = 1 << Layers.NameToLayer(AnchorTags.PositionLayer);
-        layerMaskFirePlane = 1 << Layers.NameToLayer(FirePlaneLayer);
+        layerMaskPlane = 1 << GameLayers.Index(PlaneLayer);
+        layerMaskTurret = 1 << GameLayers.Index(AnchorTags.TurretLayer);
+        layerMaskPosition = 1 << GameLayers.Index(AnchorTags.PositionLayer);
+        layerMaskFirePlane = 1 << GameLayers.Index(FirePlaneLayer);
         if (FocusFireTran != null) FocusFireTran.SetActive(false);
     }
 

@@ -17,8 +17,12 @@ public sealed class GameHost : IDisposable
 
     private static GameContent? shipped;
 
-    /// <summary>Starts a game from <paramref name="content"/>, or from the shipped content when null.</summary>
-    public GameHost(GameContent? content = null, GameOptions? options = null, MemoryPreferenceStore? preferences = null)
+    /// <summary>
+    /// Starts a game from <paramref name="content"/>, or from the shipped content when null;
+    /// <paramref name="log"/> hears the game's notes from the first frame on.
+    /// </summary>
+    public GameHost(GameContent? content = null, GameOptions? options = null, MemoryPreferenceStore? preferences = null,
+        Action<string>? log = null)
     {
         Preferences = preferences ?? new MemoryPreferenceStore();
         var ports = new HostPorts
@@ -30,6 +34,7 @@ public sealed class GameHost : IDisposable
             Input = Input,
             Audio = Audio,
             Screen = Screen,
+            Log = log,
         };
         Session = GameSession.Start(content ?? ShippedContent(), options ?? new GameOptions(), ports);
     }

@@ -31,6 +31,7 @@ public sealed class GameSession : IDisposable
         var host = new Host(ports);
         try
         {
+            GameLayers.Declare(host);
             host.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, content, options));
             // The battle templates register here as they arrive.
             host.Scenes.LoadScene(MainScene.Name);

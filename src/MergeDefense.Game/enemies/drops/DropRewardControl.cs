@@ -27,7 +27,6 @@ public sealed class DropRewardControl : Behaviour
 
     // Successive drops are tossed round a golden-angle spiral, so coins thrown together fan out.
     private const float GoldenAngle = 2.39996323f;
-    private static int tossCount;
 
     /// <summary>The glow under a landed card, by card quality (Common, Rare, Legendary).</summary>
     public List<Template> CardEffects = new();
@@ -230,7 +229,7 @@ public sealed class DropRewardControl : Behaviour
     private void Toss()
     {
         if (TossSpeed <= 0f && TossLift <= 0f) return;
-        float angle = ++tossCount * GoldenAngle;
+        float angle = ++Host.Current.Locals.Get<TossCount>().Value * GoldenAngle;
         rig.AddForce(new Vector3(MathF.Cos(angle) * TossSpeed, TossLift, MathF.Sin(angle) * TossSpeed), ForceMode.VelocityChange);
     }
 

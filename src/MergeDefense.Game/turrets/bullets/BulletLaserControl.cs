@@ -61,8 +61,8 @@ public sealed class BulletLaserControl : Behaviour
 
     protected override void Awake()
     {
-        layerMask = 1 << Layers.NameToLayer(WallLayer);
-        layerMaskEnemy = 1 << Layers.NameToLayer(EnemyLayer);
+        layerMask = 1 << GameLayers.Index(WallLayer);
+        layerMaskEnemy = 1 << GameLayers.Index(EnemyLayer);
     }
 
     public void SetData(Vector3 firePos, Vector3 dirPos, double atk, float range)

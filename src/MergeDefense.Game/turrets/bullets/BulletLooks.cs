@@ -155,7 +155,7 @@ public static class BulletLooks
     {
         var root = new GameObject(name);
         root.SetActive(false);
-        root.Layer = Layers.NameToLayer(BulletTemplates.BulletLayer);
+        root.Layer = GameLayers.Index(BulletTemplates.BulletLayer);
         if (collider)
         {
             var box = root.AddComponent<BoxCollider>();

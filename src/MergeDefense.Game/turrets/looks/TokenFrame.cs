@@ -27,7 +27,7 @@ internal static class TokenFrame
     {
         var root = new GameObject(name);
         root.SetActive(false);
-        root.Layer = Layers.NameToLayer(AnchorTags.TurretLayer);
+        root.Layer = GameLayers.Index(AnchorTags.TurretLayer);
 
         var box = root.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, ground + colliderSize.Y * 0.5f, 0f);
