@@ -52,6 +52,20 @@ public sealed class SessionIsolationTests
     }
 
     [Fact]
+    public void The_game_layers_are_one_fixed_table_and_a_mistyped_name_is_an_error()
+    {
+        int turret;
+        using (new Host())
+        {
+            turret = GameLayers.Index(AnchorTags.TurretLayer);
+            Assert.Throws<ArgumentException>(() => GameLayers.Index("Turet"));
+        }
+        using var game = new GameHost();
+        Assert.Equal(turret, GameLayers.Index(AnchorTags.TurretLayer));
+        Assert.Throws<ArgumentException>(() => Layers.NameToLayer("Positon"));
+    }
+
+    [Fact]
     public void Coins_of_a_new_game_fly_the_same_way_whatever_games_ran_before()
     {
         var fresh = FirstTosses(3);
