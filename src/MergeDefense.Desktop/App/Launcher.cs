@@ -15,6 +15,7 @@ public static class Launcher
             DataDir = DataDirectory.Resolve(launch.DataDir, Environment.GetEnvironmentVariable),
             Language = launch.Language,
             Autoplay = launch.Autoplay,
+            Panel = launch.Panel,
         };
         if (launch.Seed is { } seed) options.Seed = seed;
         try

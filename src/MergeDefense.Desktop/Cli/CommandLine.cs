@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using MergeDefense.Game;
 
 namespace MergeDefense.Desktop.Cli;
 
@@ -25,6 +26,7 @@ public static class CommandLine
         ("--headless", "", "no window and no sound; needs --seconds"),
         ("--seconds", "S", "with --headless: seconds of game time to simulate"),
         ("--autoplay", "", "let the built-in player play"),
+        ("--panel", "NAME", "open a panel once the game has started (names below)"),
         ("--content", "DIR", "content folder (default: content/ next to the executable)"),
         ("--font", "PATH", "font with Latin and Chinese glyphs (default: the setting, then fontconfig)"),
     };
@@ -41,6 +43,9 @@ public static class CommandLine
                 var left = arg.Length == 0 ? name : name + " " + arg;
                 sb.Append("  ").Append(left.PadRight(22)).AppendLine(help);
             }
+            sb.AppendLine();
+            sb.AppendLine("Panels for --panel:");
+            foreach (var (name, help) in PanelOpeners.Names) sb.Append("  ").Append(name.PadRight(22)).AppendLine(help);
             return sb.ToString();
         }
     }
@@ -108,6 +113,10 @@ public static class CommandLine
                     secondsGiven = true;
                     break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--panel":
+                    if (!PanelOpeners.IsKnown(value)) return Fail("unknown panel " + value + "; see --help for the names");
+                    o = o with { Panel = value };
+                    break;
                 case "--content": o = o with { ContentDir = value }; break;
                 case "--font": o = o with { FontPath = value }; break;
             }

@@ -33,4 +33,7 @@ public sealed record LaunchOptions
     public string? FontPath { get; init; }
 
     public bool Autoplay { get; init; }
+
+    /// <summary>Short name of a panel to open once the game has started; empty for none.</summary>
+    public string Panel { get; init; } = "";
 }

@@ -161,8 +161,9 @@ public sealed class GameControl : Behaviour
     /// <summary>Whatever keeps a pause from ending on its own.</summary>
     private static bool PauseHeld()
     {
-        // The menu's open panel and the running tutorial chain hold it too, once they exist.
-        return Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || UpgradePanel.IsOpen;
+        // A queued pop-up holds it too, so the battle never runs on behind one; the running
+        // tutorial chain joins these once the tutorial exists.
+        return Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || MenuUI.OpenPanelNow || MenuUI.HasPanelNow;
     }
 
     private void EngineTimeWatchdog()
@@ -192,6 +193,8 @@ public sealed class GameControl : Behaviour
             ConfirmUI.Instance.Cancel();
             return;
         }
+        // Then the topmost panel closes; only with nothing open is leaving asked about.
+        if (MenuUI.Instance != null && MenuUI.Instance.CloseTopmost()) return;
         // An advert SDK with its own exit panel takes the exit here once the ads facade exists.
         ConfirmUI.ShowExit("ConfirmExit", Host.Current.Platform.Quit, null);
     }

@@ -111,8 +111,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
         switch (state)
         {
             case 0:
-                // The HUD's queue of pop-ups (MenuUI.hasPanel) holds this phase once the menu exists.
-                state = 1;
+                if (!MenuUI.HasPanelNow) state = 1;
                 return;
             case 1:
                 // A running tutorial chain holds this phase once the tutorial exists.

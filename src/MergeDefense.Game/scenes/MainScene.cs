@@ -52,6 +52,7 @@ public static class MainScene
         AutoMergeHud.Build(scene);
         NewBatteryShowcase.Build(scene, IsChinese(options));
         AutoPlayer.Create(scene, options.Autoplay);
+        MenuHud.Finish(scene, options);
     }
 
     private static void BuildHud(Scene scene)
@@ -60,7 +61,9 @@ public static class MainScene
         obj.AddComponent<RectTransform>().Stretch();
         obj.AddComponent<Canvas>();
         TopBar.Build(obj.Transform);
-        BoardHud.Build(obj.Transform);
+        var bottom = MenuHud.BottomCanvas();
+        BoardHud.Build(bottom);
+        MenuHud.Build(obj.Transform, bottom);
     }
 
     // Until the saved language choice exists: the option, then the system language.

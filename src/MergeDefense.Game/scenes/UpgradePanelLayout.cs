@@ -10,8 +10,8 @@ namespace MergeDefense.Game;
 /// </summary>
 public static class UpgradePanelLayout
 {
-    /// <summary>Over the HUD, under the tip line and the modal questions.</summary>
-    public const int SortingOrder = 40;
+    /// <summary>Over the HUD, under the bottom menu, the tip line and the modal questions.</summary>
+    public const int SortingOrder = UiLayers.TabPanels;
 
     private const float CardWidth = 1020f;
     private const float CardHeight = 1740f;
@@ -66,6 +66,8 @@ public static class UpgradePanelLayout
         panel.Card = card.RectTransform;
         panel.Column = column;
         panel.ColumnTop = ColumnTop;
+
+        PanelAnimatorUI.Add(canvas.GameObject, card.Transform, dim);
 
         panel.Cube = CubeRow(column.Transform);
         for (int i = 0; i < TrackOrder.Length; i++) panel.Tracks.Add(TrackRow(column.Transform, TrackOrder[i]));

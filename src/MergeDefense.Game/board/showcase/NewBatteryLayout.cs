@@ -9,7 +9,7 @@ namespace MergeDefense.Game;
 /// </summary>
 public static class NewBatteryLayout
 {
-    public const int SortingOrder = 50;
+    public const int SortingOrder = UiLayers.Popups;
 
     private const float CardTop = 960f;
     private const float CardWidth = 960f;
@@ -43,6 +43,7 @@ public static class NewBatteryLayout
 
         var card = Ui.Image(root, "Card", CardColor, Vector2.Zero);
         card.RectTransform.Place(Anchors.Top, new Vector2(0f, CardTop), new Vector2(CardWidth, CardHeight), Anchors.Top);
+        PanelAnimatorUI.Add(canvas.GameObject, card.Transform, shade);
         card.CornerRadius = 40f;
         card.OutlineColor = Gold;
         card.OutlineWidth = 4f;

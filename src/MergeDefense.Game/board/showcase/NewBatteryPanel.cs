@@ -7,7 +7,7 @@ namespace MergeDefense.Game;
 /// The new-turret panel: the headline naming the kind, its description and three rating bars under
 /// the turning model, with one button that closes it. The game is paused while it is open.
 /// </summary>
-public sealed class NewBatteryPanel : Behaviour
+public sealed class NewBatteryPanel : UIBase
 {
     public const int RatingCount = 3;
 
@@ -64,10 +64,12 @@ public sealed class NewBatteryPanel : Behaviour
     public bool Open(IReadOnlyList<(string name, float value)> valueTuples, TurretType type)
     {
         if (IsShowing || NewBatteryShowcase.PanelInTheWay) return false;
-        // The menu's current panel closes here once the panel framework exists.
+        var menu = MenuUI.Instance;
+        if (menu != null) return menu.OpenNewBatteryPanel(valueTuples, type);
+        // A scene without the menu shows the panel on its own.
         GameObject.SetActive(true);
         ShowPanel(valueTuples, type);
-        // SoundType.OpenPanel plays here once sound exists.
+        SoundControl.Play(SoundType.OpenPanel);
         GameControl.Instance?.PauseGame();
         return true;
     }
@@ -97,11 +99,23 @@ public sealed class NewBatteryPanel : Behaviour
     /// <summary>The button: closes the panel, resumes the game and takes the model away.</summary>
     public void OnYes()
     {
-        // The facade's interstitial on closing a panel (SDKControl.ShowInteractionOnUI) is asked for here once it exists.
-        GameObject.SetActive(false);
-        GameControl.Instance?.ResumeGame();
+        if (!GameObject.ActiveSelf) return;
+        SoundControl.Play(SoundType.Click);
+        SDKControl.Instance?.ShowInteractionOnUI();
+        var menu = MenuUI.Instance;
+        if (menu != null && menu.CurPanel == GameObject)
+        {
+            menu.OnClose();
+        }
+        else
+        {
+            GameObject.SetActive(false);
+            GameControl.Instance?.ResumeGame();
+        }
         UIModelActionControl.Instance?.HideModel();
     }
+
+    public override void OnClose() => OnYes();
 
     public static string ColourKey(TurretType type) => type switch
     {

@@ -75,6 +75,9 @@ public sealed class SDKControl : Behaviour
 
     public void ShowInteractionAd() { }
 
+    /// <summary>An interface screen has opened; the banner stays as it is.</summary>
+    public void ShowOnUI() { }
+
     /// <summary>No ad SDK brings its own exit panel, so the back key shows the game's.</summary>
     public bool GetThirdSdkHaveExitPanel() => false;
 
