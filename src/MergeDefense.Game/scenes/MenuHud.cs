@@ -14,7 +14,9 @@ public static class MenuHud
     private const float RightColumnX = 918f;
     private const float TabSize = 140f;
     private const float FocusPad = 10f;
-    private const float TopRowY = 178f;
+    // Just under the rank strip, at the screen's edges outside the lanes.
+    private const float TopRowY = 400f;
+    private const float ColumnStep = SmallButton + 56f;
     private const float SmallButton = 112f;
 
     private static readonly Color CloseRed = new(0.86f, 0.3f, 0.26f);
@@ -116,7 +118,7 @@ public static class MenuHud
     {
         var pos = tab.AnchoredPosition;
         var size = tab.SizeDelta;
-        var frame = HudParts.Picture(parent, "Focus", Color.Clear, pos.X - FocusPad, pos.Y - FocusPad, size.X + 2f * FocusPad,
+        var frame = HudParts.Picture(parent, "Focus", FocusGold.WithAlpha(0.14f), pos.X - FocusPad, pos.Y - FocusPad, size.X + 2f * FocusPad,
             size.Y + 2f * FocusPad, 48f);
         frame.OutlineColor = FocusGold;
         frame.OutlineWidth = 8f;
@@ -124,7 +126,7 @@ public static class MenuHud
         return frame.GameObject;
     }
 
-    // A round button under the top bar's right end with a cog drawn from a ring, a hub and four teeth.
+    // A round button at the right edge under the rank strip with a cog drawn from a ring, a hub and four teeth.
     private static void BuildSettingsButton(Transform hud, MenuUI menu)
     {
         var holder = Ui.Node(hud, "SetButton");
@@ -139,11 +141,11 @@ public static class MenuHud
         HudParts.Picture(t, "Hub", SetColor, c - 14f, c - 14f, 28f, 28f, 0f, "circle");
     }
 
-    // Lucky wheel, online rewards and challenge under the top bar's left end, each with its red dot.
+    // Lucky wheel, online rewards and challenge down the left edge, each with its red dot.
     private static void BuildActivityRow(Transform hud, MenuUI menu)
     {
         var top = Ui.Node(hud, "Top");
-        top.Place(Anchors.TopLeft, new Vector2(24f, TopRowY), new Vector2(3f * (SmallButton + 16f), SmallButton + 60f), Anchors.TopLeft);
+        top.Place(Anchors.TopLeft, new Vector2(24f, TopRowY), new Vector2(SmallButton, 3f * ColumnStep), Anchors.TopLeft);
         var row = Ui.Node(top.Transform, "ActiveButton");
         row.Stretch();
         row.GameObject.SetActive(false);
@@ -153,7 +155,7 @@ public static class MenuHud
         var dots = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
-            var button = HudParts.Chunky(row.Transform, "Activity" + i, i * (SmallButton + 16f), 0f, SmallButton,
+            var button = HudParts.Chunky(row.Transform, "Activity" + i, 0f, i * ColumnStep, SmallButton,
                 SmallButton + HudParts.PlateDepth, TabBlue, 30f, null, out var face);
             LocalizedLabel.Bind(HudParts.Text(face.Transform, "Label", "", 24f, Color.White, 0f, 0f, SmallButton, SmallButton,
                 TextAlign.Center, 2f), keys[i]).WordWrap = true;
@@ -177,7 +179,7 @@ public static class MenuHud
     private static void BuildOfflineButton(Transform hud, MenuUI menu)
     {
         var holder = Ui.Node(hud, "OfflineButton");
-        holder.Place(Anchors.TopLeft, new Vector2(24f, TopRowY + SmallButton + 70f), new Vector2(SmallButton, SmallButton + HudParts.PlateDepth),
+        holder.Place(Anchors.TopLeft, new Vector2(24f, TopRowY + 3f * ColumnStep), new Vector2(SmallButton, SmallButton + HudParts.PlateDepth),
             Anchors.TopLeft);
         var button = HudParts.Chunky(holder.Transform, "Button", 0f, 0f, SmallButton, SmallButton + HudParts.PlateDepth,
             new Color(0.98f, 0.66f, 0.18f), 30f, null, out var face);

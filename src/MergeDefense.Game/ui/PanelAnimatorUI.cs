@@ -55,6 +55,14 @@ public sealed class PanelAnimatorUI : Behaviour
         if (animator != null && !animator.opened) animator.Open();
     }
 
+    /// <summary>On screen and not already on its way out.</summary>
+    public static bool IsShowing(GameObject panel)
+    {
+        if (panel.IsDestroyed || !panel.ActiveInHierarchy) return false;
+        var animator = panel.GetComponent<PanelAnimatorUI>();
+        return animator == null || animator.opened;
+    }
+
     /// <summary>The panel at <paramref name="panel"/> closes through its animator when it has one.</summary>
     public static void CloseOrHide(GameObject panel)
     {

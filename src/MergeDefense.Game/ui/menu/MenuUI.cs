@@ -360,7 +360,7 @@ public sealed class MenuUI : Behaviour
     /// <summary>Closes the topmost open panel or pop-up; false when nothing was open.</summary>
     public bool CloseTopmost()
     {
-        if (ShowListPanel != null && !ShowListPanel.IsDestroyed && ShowListPanel.ActiveSelf)
+        if (ShowListPanel != null && PanelAnimatorUI.IsShowing(ShowListPanel))
         {
             ClosePopup(ShowListPanel);
             return true;
@@ -395,7 +395,7 @@ public sealed class MenuUI : Behaviour
         for (int i = 0; i < directPopups.Count; i++)
         {
             var go = directPopups[i].Panel;
-            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
+            if (!PanelAnimatorUI.IsShowing(go)) continue;
             int order = go.GetComponent<Canvas>()?.SortingOrder ?? 0;
             if (order < bestOrder) continue;
             best = i;
