@@ -20,6 +20,8 @@ public class CommandLineTests
         { "--headless --seconds 5", D with { Headless = true, Seconds = 5 } },
         { "--seconds=2.5 --autoplay --headless --seed 7", D with { Headless = true, Seconds = 2.5, Autoplay = true, Seed = 7 } },
         { "--content ./c --font /f/cjk.ttc", D with { ContentDir = "./c", FontPath = "/f/cjk.ttc" } },
+        { "--panel upgrade --frames 90", D with { Panel = "upgrade", Frames = 90 } },
+        { "--panel=settings", D with { Panel = "settings" } },
         { "--help", D with { Help = true } },
         // Help wins over rules that would refuse the rest.
         { "--screenshot a.png --help", D with { Help = true, ScreenshotPath = "a.png" } },
@@ -55,12 +57,19 @@ public class CommandLineTests
     [InlineData("--headless --seconds NaN", "--seconds must be a positive number")]
     [InlineData("--headless --seconds 5 --frames 3", "do not apply")]
     [InlineData("--headless --seconds 5 --scene engine", "do not apply")]
+    [InlineData("--panel shop", "unknown panel shop")]
     public void Refuses(string line, string message)
     {
         var result = CommandLine.Parse(Split(line));
         Assert.False(result.Ok);
         Assert.Null(result.Options);
         Assert.Contains(message, result.Error);
+    }
+
+    [Fact]
+    public void Help_lists_every_panel_name()
+    {
+        foreach (var (name, _) in Game.PanelOpeners.Names) Assert.Contains("  " + name + " ", CommandLine.HelpText);
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
