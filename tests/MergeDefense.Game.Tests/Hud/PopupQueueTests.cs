@@ -108,4 +108,48 @@ public sealed class PopupQueueTests
         Assert.False(Menu.hasPanel);
         Assert.NotEqual(0, LevelControl.Instance.state);
     }
+
+    private sealed class Offline(GameObject panel) : IOfflinePopup
+    {
+        public bool HasEarnings = true;
+        public int Checks;
+        public Action? OnFinished { get; set; }
+
+        public void CheckOffline(Action<GameObject?> answer)
+        {
+            Checks++;
+            answer(HasEarnings ? panel : null);
+        }
+    }
+
+    [Fact]
+    public void The_offline_button_queues_its_panel_only_with_a_network_and_the_check_runs_again_when_the_panel_reports()
+    {
+        using var game = new GameHost();
+        var panel = Popup("Offline");
+        var offline = new Offline(panel);
+        Menu.offlineUI = offline;
+        game.StepSeconds(2f);
+        var button = Menu.offlineButton!;
+        Assert.True(button.ActiveSelf);
+        Assert.NotNull(offline.OnFinished);
+
+        game.Platform.IsNetworkReachable = false;
+        game.ClickButton(button.GetComponentInChildren<Engine.Button>()!);
+        Assert.False(Menu.hasPanel);
+        Assert.True(button.ActiveSelf);
+
+        game.Platform.IsNetworkReachable = true;
+        game.ClickButton(button.GetComponentInChildren<Engine.Button>()!);
+        Assert.False(button.ActiveSelf);
+        game.Step();
+        Assert.True(panel.ActiveSelf);
+
+        // Collected: the panel reports, the menu asks again and finds nothing more.
+        offline.HasEarnings = false;
+        panel.SetActive(false);
+        offline.OnFinished!();
+        Assert.Equal(2, offline.Checks);
+        Assert.False(button.ActiveSelf);
+    }
 }

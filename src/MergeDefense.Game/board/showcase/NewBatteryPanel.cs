@@ -55,7 +55,12 @@ public sealed class NewBatteryPanel : UIBase
         if (Instance == this) Instance = null;
     }
 
-    protected override void OnDisable() => Clear();
+    // However the panel goes (its button, the back key, another tab), the turning model goes with it.
+    protected override void OnDisable()
+    {
+        Clear();
+        UIModelActionControl.Instance?.HideModel();
+    }
 
     /// <summary>
     /// Opens the panel for the kind with its ratings, pausing the game. False, and nothing shown, when
@@ -112,7 +117,6 @@ public sealed class NewBatteryPanel : UIBase
             GameObject.SetActive(false);
             GameControl.Instance?.ResumeGame();
         }
-        UIModelActionControl.Instance?.HideModel();
     }
 
     public override void OnClose() => OnYes();
