@@ -126,7 +126,7 @@ public static class MenuHud
         return frame.GameObject;
     }
 
-    // A round button at the right edge under the rank strip with a cog drawn from a ring, a hub and four teeth.
+    // A round button at the right edge under the rank strip, with three sliders for an icon.
     private static void BuildSettingsButton(Transform hud, MenuUI menu)
     {
         var holder = Ui.Node(hud, "SetButton");
@@ -134,11 +134,15 @@ public static class MenuHud
         HudParts.Chunky(holder.Transform, "Button", 0f, 0f, SmallButton, SmallButton + HudParts.PlateDepth, SetColor, SmallButton / 2f,
             menu.OnOpenSet, out var face);
         var t = face.Transform;
-        float c = SmallButton / 2f;
-        HudParts.Picture(t, "ToothUp", Color.White, c - 10f, 14f, 20f, 84f, 4f);
-        HudParts.Picture(t, "ToothSide", Color.White, 14f, c - 10f, 84f, 20f, 4f);
-        HudParts.Picture(t, "Ring", Color.White, c - 30f, c - 30f, 60f, 60f, 0f, "circle");
-        HudParts.Picture(t, "Hub", SetColor, c - 14f, c - 14f, 28f, 28f, 0f, "circle");
+        float[] knobs = { 0.65f, 0.3f, 0.55f };
+        const float lineWidth = 64f, knob = 22f;
+        float left = (SmallButton - lineWidth) / 2f;
+        for (int i = 0; i < knobs.Length; i++)
+        {
+            float y = 30f + i * 24f;
+            HudParts.Picture(t, "Line" + i, Color.White.WithAlpha(0.85f), left, y - 3f, lineWidth, 6f, 3f);
+            HudParts.Picture(t, "Knob" + i, Color.White, left + knobs[i] * lineWidth - knob / 2f, y - knob / 2f, knob, knob, 0f, "circle");
+        }
     }
 
     // Lucky wheel, online rewards and challenge down the left edge, each with its red dot.
