@@ -80,7 +80,7 @@ public sealed class MenuUI : Behaviour
     private readonly Action showOffline;
     private readonly Action offlineClick;
     private GameObject? offlinePanel;
-    private readonly List<(GameObject Panel, Action Close)> directPopups = new();
+    private readonly DirectPopups directPopups = new();
 
     public MenuUI()
     {
@@ -365,7 +365,7 @@ public sealed class MenuUI : Behaviour
             ClosePopup(ShowListPanel);
             return true;
         }
-        if (CloseDirectPopup()) return true;
+        if (directPopups.CloseTopmost()) return true;
         if (CurPanel != null)
         {
             if (NewBatteryPanel != null && CurPanel == NewBatteryPanel.GameObject) NewBatteryPanel.OnYes();
@@ -385,26 +385,7 @@ public sealed class MenuUI : Behaviour
     /// Makes a pop-up that its opener activates directly (a boost offer, the step-down dialog) known
     /// to the back key, with what its own close button does.
     /// </summary>
-    public void RegisterPopup(GameObject panel, Action close) => directPopups.Add((panel, close));
-
-    // The open one drawn highest closes first.
-    private bool CloseDirectPopup()
-    {
-        int best = -1;
-        int bestOrder = int.MinValue;
-        for (int i = 0; i < directPopups.Count; i++)
-        {
-            var go = directPopups[i].Panel;
-            if (!PanelAnimatorUI.IsShowing(go)) continue;
-            int order = go.GetComponent<Canvas>()?.SortingOrder ?? 0;
-            if (order < bestOrder) continue;
-            best = i;
-            bestOrder = order;
-        }
-        if (best < 0) return false;
-        directPopups[best].Close();
-        return true;
-    }
+    public void RegisterPopup(GameObject panel, Action close) => directPopups.Register(panel, close);
 
     private static void ClosePopup(GameObject panel)
     {
