@@ -77,6 +77,13 @@ public sealed class TabPanelTests
         game.Game.Step();
         Assert.Null(Menu.CurPanel);
         Assert.True(Menu.BuildButton2!.ActiveSelf);
+
+        // Never having paused, the settings panel does not end a pause someone else holds.
+        GameControl.Instance.PauseGame();
+        Config.Instance.OpenUnlockPanel = true;
+        Menu.OnOpenSet();
+        Menu.OnClickClose();
+        Assert.Equal(0f, Speed);
     }
 
     [Fact]

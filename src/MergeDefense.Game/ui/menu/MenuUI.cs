@@ -191,9 +191,11 @@ public sealed class MenuUI : Behaviour
         panel.SetActive(false);
         CurPanel = null;
         HideCloseButton();
+        bool paused = OpenPanel;
         OpenPanel = false;
-        // A pop-up still showing keeps the pause it took.
-        if (!Guide && !hasPanel) GameControl.Instance?.ResumeGame();
+        // Only a panel that paused resumes (the settings panel must not end another's pause), and a
+        // pop-up still showing keeps the pause it took.
+        if (paused && !Guide && !hasPanel) GameControl.Instance?.ResumeGame();
         if (interstitial) SDKControl.Instance?.ShowInteractionOnUI();
     }
 
