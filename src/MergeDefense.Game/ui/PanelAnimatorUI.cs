@@ -32,6 +32,8 @@ public sealed class PanelAnimatorUI : Behaviour
 
     private Routine? closing;
     private float dimAlpha = -1f;
+    private float posedTime = -1f;
+    private bool posedLeaving;
     private readonly WaitInstruction closeWait = Wait.Seconds(CloseSeconds);
 
     /// <summary>Adds the component with its animator and clips to <paramref name="panel"/>.</summary>
@@ -120,6 +122,10 @@ public sealed class PanelAnimatorUI : Behaviour
         if (Animator == null) return;
         float t = Math.Clamp(Animator.NormalizedTime, 0f, 1f);
         bool leaving = Animator.CurrentState == LeaveState;
+        // A finished clip leaves the pose as it is, so an open panel costs nothing per frame.
+        if (t == posedTime && leaving == posedLeaving) return;
+        posedTime = t;
+        posedLeaving = leaving;
         if (Card != null)
         {
             float scale = leaving
