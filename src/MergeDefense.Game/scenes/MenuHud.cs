@@ -67,7 +67,10 @@ public static class MenuHud
         if (offer != null) menu.RegisterPopup(offer.GameObject, offer.OnClose);
 
         var hud = menu.Transform;
-        var adjust = hud.GameObject.AddComponent<ScreenAdjustControl>();
+        // Woken once its pieces are set, as it adjusts them when created.
+        var holder = new GameObject("ScreenAdjust", scene);
+        holder.SetActive(false);
+        var adjust = holder.AddComponent<ScreenAdjustControl>();
         adjust.Top = Rect(hud.Find("TopBar"));
         adjust.Left = Rect(hud.Find("AutoMerge")?.Find("Button"));
         adjust.Bottom = Rect(scene, "BottomMenu", "Bottom");
@@ -75,6 +78,7 @@ public static class MenuHud
         AddRect(adjust.Tops, hud.Find("SetButton"));
         AddRect(adjust.Tops, hud.Find("Top"));
         AddRect(adjust.Tops, hud.Find("OfflineButton"));
+        holder.SetActive(true);
     }
 
     // The close button takes the buy buttons' place while a tab panel is open.

@@ -22,21 +22,33 @@ public sealed class HudTimingTests
     [InlineData(1080, 2340, true)]
     [InlineData(1080, 2160, false)]
     [InlineData(1080, 1920, false)]
-    public void Very_tall_screens_move_the_top_down_and_the_bottom_up(int width, int height, bool moves)
+    public void Very_tall_screens_move_the_top_down_and_the_bottom_up_when_the_adjuster_is_created(int width, int height, bool moves)
     {
         using var game = new GameHost();
-        var adjust = MenuUI.Instance!.GetComponent<ScreenAdjustControl>()!;
-        Assert.False(adjust.adjusted);
-        var top = adjust.Top!.AnchoredPosition;
-        var bottom = adjust.Bottom!.AnchoredPosition;
-        var strip = adjust.Tops[0].AnchoredPosition;
+        // The HUD's own adjuster has its pieces and, on the test's 9:16 screen, left them alone.
+        var hud = game.Host.Scenes.LoadedScenes.SelectMany(s => s.Roots).First(r => r.Name == "ScreenAdjust").GetComponent<ScreenAdjustControl>()!;
+        Assert.NotNull(hud.Top);
+        Assert.NotNull(hud.Left);
+        Assert.NotNull(hud.Bottom);
+        Assert.NotEmpty(hud.Tops);
+        Assert.False(hud.adjusted);
 
-        adjust.Adjust(width, height);
+        game.Screen.Width = width;
+        game.Screen.Height = height;
+        var holder = new GameObject("Adjust");
+        holder.SetActive(false);
+        var adjust = holder.AddComponent<ScreenAdjustControl>();
+        adjust.Top = new GameObject("Top").AddComponent<RectTransform>();
+        adjust.Left = new GameObject("Left").AddComponent<RectTransform>();
+        adjust.Bottom = new GameObject("Bottom").AddComponent<RectTransform>();
+        adjust.Tops.Add(new GameObject("Strip").AddComponent<RectTransform>());
+        holder.SetActive(true);
 
-        var down = moves ? new Vector2(0f, adjust.topOffset) : Vector2.Zero;
-        var up = moves ? new Vector2(0f, -adjust.bottomOffset) : Vector2.Zero;
-        Assert.Equal(top + down, adjust.Top.AnchoredPosition);
-        Assert.Equal(strip + down, adjust.Tops[0].AnchoredPosition);
-        Assert.Equal(bottom + up, adjust.Bottom.AnchoredPosition);
+        float down = moves ? adjust.topOffset : 0f;
+        float up = moves ? -adjust.bottomOffset : 0f;
+        Assert.Equal(new Vector2(0f, down), adjust.Top.AnchoredPosition);
+        Assert.Equal(new Vector2(0f, down), adjust.Tops[0].AnchoredPosition);
+        Assert.Equal(new Vector2(0f, up), adjust.Bottom.AnchoredPosition);
+        Assert.Equal(new Vector2(0f, up), adjust.Left.AnchoredPosition);
     }
 }
