@@ -67,11 +67,15 @@ public sealed class GoldUI : Behaviour
 
     protected override void Start() => UpdateGold();
 
+    /// <summary>The total last drawn, for pieces that compare against the gold every frame without deciphering it again.</summary>
+    public BigInteger CurrentGold;
+
     /// <summary>Redraws the total from the store.</summary>
     public void UpdateGold()
     {
         if (PlayerData.Instance == null) return;
-        goldText.Text = TextFormation.GetBigIntText(PlayerData.Instance.GetGold());
+        CurrentGold = PlayerData.Instance.GetGold();
+        goldText.Text = TextFormation.GetBigIntText(CurrentGold);
         Fit(goldText, goldFontSize);
     }
 

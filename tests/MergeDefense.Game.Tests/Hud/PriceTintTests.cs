@@ -7,12 +7,14 @@ public sealed class PriceTintTests
     [Fact]
     public void Prices_the_player_cannot_pay_are_greyed_on_the_buy_button_and_in_the_upgrade_rows()
     {
-        using var game = new UpgradeGame(gold: 0);
-        game.Game.Step();
+        using var game = new UpgradeGame();
         var buy = BuildNewTurret.Instance!;
+        // Gold changes through the store's one way in, which redraws the counter.
+        PlayerData.Instance.UpdateGold(buy.cost - 1 - game.Gold, false);
+        game.Game.Step();
         Assert.Equal(BuildNewTurret.ShortPriceColor, buy.text2!.Color);
 
-        game.Gold = buy.cost;
+        PlayerData.Instance.UpdateGold(1, false);
         game.Game.Step();
         Assert.Equal(BuildNewTurret.PriceColor, buy.text2.Color);
 

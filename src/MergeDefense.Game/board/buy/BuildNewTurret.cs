@@ -73,6 +73,7 @@ public sealed class BuildNewTurret : Behaviour
     private readonly GoldReader goldReader = new();
     // 1 affordable, 0 short, -1 not drawn yet.
     private int priceState = -1;
+
     private Color goldColor;
     private bool forSale;
 
@@ -202,7 +203,9 @@ public sealed class BuildNewTurret : Behaviour
     /// <summary>Greys the price while the player cannot pay it, so the button says so before a tap.</summary>
     public void ShowPriceColor()
     {
-        int state = forSale && goldReader.Current >= cost ? 1 : 0;
+        // The counter's copy of the total costs nothing to read; deciphering the store's every frame would.
+        var gold = GoldUI.Instance != null ? GoldUI.Instance.CurrentGold : goldReader.Current;
+        int state = forSale && gold >= cost ? 1 : 0;
         if (state == priceState) return;
         priceState = state;
         var color = state == 1 ? PriceColor : ShortPriceColor;
