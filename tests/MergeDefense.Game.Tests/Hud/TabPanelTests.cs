@@ -51,6 +51,24 @@ public sealed class TabPanelTests
     }
 
     [Fact]
+    public void With_the_kind_picker_on_the_close_button_replaces_the_picker_and_its_buy_button_and_gives_them_back()
+    {
+        using var shop = new Buying.ShopGame(content: Buying.ContentCopy.Of(config => config.OpenSelectCube = true));
+        Assert.True(Menu.BuildButton!.ActiveSelf);
+        Assert.True(Menu.SelectCube!.ActiveSelf);
+        Assert.False(Menu.BuildButton2!.ActiveSelf);
+
+        Menu.OnOpenUpgrade();
+        Assert.False(Menu.BuildButton.ActiveSelf || Menu.SelectCube.ActiveSelf || Menu.BuildButton2.ActiveSelf);
+        Assert.True(Menu.CloseButton!.ActiveSelf);
+
+        Menu.OnClickClose();
+        Assert.True(Menu.BuildButton.ActiveSelf);
+        Assert.True(Menu.SelectCube.ActiveSelf);
+        Assert.False(Menu.BuildButton2.ActiveSelf);
+    }
+
+    [Fact]
     public void Opening_a_second_tab_panel_closes_the_first_and_the_settings_panel_leaves_the_battle_running()
     {
         using var game = new MenuGame();
