@@ -141,7 +141,6 @@ public static class DesktopApp
             float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
             if (session != null) session.Step(dt);
             else host.Step(dt);
-            audio.Update();
 
             int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
             if (wanted != targetFps)

@@ -91,7 +91,7 @@ public sealed class SDKControl : Behaviour
     {
         playing = true;
         TimeControl.Instance?.StopTime();
-        // SoundControl pauses the music and stops effects here once sound exists.
+        SoundControl.Instance?.PauseSound();
         StartRoutine(PlayVideo());
     }
 
@@ -122,6 +122,6 @@ public sealed class SDKControl : Behaviour
     public static void ReturnGame()
     {
         TimeControl.Instance?.ResumeTime();
-        // SoundControl resumes the music here once sound exists.
+        SoundControl.Instance?.ChangeBGMState();
     }
 }
