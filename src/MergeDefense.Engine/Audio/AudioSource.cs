@@ -42,6 +42,9 @@ public sealed class AudioSource : Component
     /// <summary>Sounding now; a paused player is not playing.</summary>
     public bool isPlaying => voice != 0 && !paused && Out.IsPlaying(voice);
 
+    /// <summary>The audio output's handle of what this player plays; 0 when silent.</summary>
+    public int Voice => voice;
+
     /// <summary>Rises with every <see cref="Play"/>, so a holder can tell its sound from a later one on a reused player.</summary>
     public int PlayId { get; private set; }
 
