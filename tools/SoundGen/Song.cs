@@ -31,6 +31,9 @@ public sealed class Song
 
     public required uint Seed { get; init; }
 
+    /// <summary>The scale step the melody opens near.</summary>
+    public int Opening { get; init; } = 6;
+
     private const int Bars = 16;
     private const int StepsPerBar = 16;
 
@@ -97,10 +100,11 @@ public sealed class Song
     private List<(int At, int Midi, int Steps)> Melody()
     {
         var rng = new Noise(Seed);
-        var a = Phrase(rng, ChordsA, Scale.Length / 2, endOnRoot: false);
-        var a2 = Phrase(rng, ChordsA, Scale.Length / 2, endOnRoot: true, copyFrom: a);
-        var b = Phrase(rng, ChordsB, Scale.Length / 2 + 2, endOnRoot: false);
-        var a3 = Phrase(rng, ChordsA, Scale.Length / 2, endOnRoot: true, copyFrom: a);
+        int start = Opening;
+        var a = Phrase(rng, ChordsA, start, endOnRoot: false);
+        var a2 = Phrase(rng, ChordsA, start, endOnRoot: true, copyFrom: a);
+        var b = Phrase(rng, ChordsB, start + 2, endOnRoot: false);
+        var a3 = Phrase(rng, ChordsA, start, endOnRoot: true, copyFrom: a);
         var notes = new List<(int, int, int)>();
         int offset = 0;
         foreach (var phrase in new[] { a, a2, b, a3 })

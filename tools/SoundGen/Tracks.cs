@@ -17,7 +17,7 @@ public static class Tracks
         },
         new Song
         {
-            Name = "Stage2", Bpm = 92, Seed = 23, Lead = LeadVoice.Square,
+            Name = "Stage2", Bpm = 92, Seed = 23, Lead = LeadVoice.Square, Opening = 9,
             ChordsA = [Em, C, G, D], ChordsB = [Am, D, G, D],
             Scale = [66, 67, 69, 71, 72, 74, 76, 78, 79, 81, 83, 84, 86],
             Kick = "x.........x.....", Snare = "....x.......x...", Hat = "..x...x...x...x.", BassLine = "r...r...o...r.r.",

@@ -26,7 +26,7 @@ public sealed class SoundControl : Behaviour, ISummaryContributor
     public AudioClip? BGMBoss;
 
     /// <summary>Music sits under the effects.</summary>
-    public float BGMVolume = 0.7f;
+    public float BGMVolume = 0.5f;
 
     public readonly Dictionary<SoundType, AudioClip> SoundClips = new();
 
