@@ -16,6 +16,8 @@ public sealed class RaylibAudio : IAudioOut, IDisposable
     // Longer clips stream instead of being decoded whole into device format.
     private const float StreamAbove = 8f;
 
+    private const int MusicBufferFrames = 16384;
+
     private readonly Dictionary<string, ClipEntry?> clips = new();
     private readonly Voice[] voices = new Voice[MaxVoices];
     private readonly Action<string> log;
@@ -35,6 +37,8 @@ public sealed class RaylibAudio : IAudioOut, IDisposable
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
         if (!ready) log("audio device could not start; sound is off");
+        // Music streams get long buffers: a slow frame (a map loading) must not leave a gap.
+        else Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
     }
 
     public bool IsReady => ready;
