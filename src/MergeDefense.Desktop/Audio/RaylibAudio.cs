@@ -216,28 +216,25 @@ public sealed class RaylibAudio : IAudioOut, IDisposable
     private ClipEntry? Entry(AudioClip clip)
     {
         if (clips.TryGetValue(clip.Path, out var known)) return known;
-        ClipEntry? entry = null;
-        if (!File.Exists(clip.Path))
-        {
-            log("sound file " + clip.Path + " is missing; " + clip.Name + " stays silent");
-        }
-        else if (clip.Length > StreamAbove)
-        {
-            var music = Raylib.LoadMusicStream(clip.Path);
-            if (Raylib.IsMusicValid(music)) entry = new ClipEntry { Streamed = true, Music = music };
-        }
-        else
-        {
-            var sound = Raylib.LoadSound(clip.Path);
-            if (Raylib.IsSoundValid(sound))
-            {
-                entry = new ClipEntry();
-                entry.Aliases.Add(sound);
-            }
-        }
+        // A missing file was named when the game loaded its clips; it simply stays silent.
+        var entry = File.Exists(clip.Path) ? Load(clip) : null;
         if (entry == null && File.Exists(clip.Path))
             log("sound file " + clip.Path + " could not be read; " + clip.Name + " stays silent");
         clips[clip.Path] = entry;
+        return entry;
+    }
+
+    private static ClipEntry? Load(AudioClip clip)
+    {
+        if (clip.Length > StreamAbove)
+        {
+            var music = Raylib.LoadMusicStream(clip.Path);
+            return Raylib.IsMusicValid(music) ? new ClipEntry { Streamed = true, Music = music } : null;
+        }
+        var sound = Raylib.LoadSound(clip.Path);
+        if (!Raylib.IsSoundValid(sound)) return null;
+        var entry = new ClipEntry();
+        entry.Aliases.Add(sound);
         return entry;
     }
 
