@@ -8,7 +8,7 @@ public class SoundAllocationTests
     [Fact]
     public void Steady_firing_and_pickups_allocate_nothing_per_frame()
     {
-        using var host = new Host(new HostPorts { Audio = new SilentAudio { Record = false } });
+        using var host = new Host(new HostPorts { Audio = new SilentAudio() });
         new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
         SoundScene.Build(host.Scenes.ActiveScene, new GameContent { ContentDir = GameHost.FindContentDir() });
         var sound = SoundControl.Instance!;

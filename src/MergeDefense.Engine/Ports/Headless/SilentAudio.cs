@@ -3,7 +3,7 @@ namespace MergeDefense.Engine.Ports.Headless;
 /// <summary>
 /// Audio that plays nothing but keeps time: a voice sounds for its clip's length of unscaled frame
 /// time, loops when asked, and can be paused. It counts what started, so a long run stays
-/// allocation-free; tests can also keep the list of clip names.
+/// allocation-free once every clip has started once.
 /// </summary>
 public sealed class SilentAudio : IAudioOut
 {
@@ -13,11 +13,6 @@ public sealed class SilentAudio : IAudioOut
     private readonly Slot[] slots = new Slot[MaxVoices];
     private readonly Dictionary<string, int> startsByClip = new();
     private long nextOrder = 1;
-
-    /// <summary>Keep the name of every clip started in <see cref="Played"/> (tests); off in long runs.</summary>
-    public bool Record { get; set; } = true;
-
-    public List<string> Played { get; } = new();
 
     /// <summary>Voices started since the output was made.</summary>
     public int Started { get; private set; }
@@ -72,7 +67,6 @@ public sealed class SilentAudio : IAudioOut
         s.Order = nextOrder++;
         Started++;
         startsByClip[clip.Name] = StartsOf(clip.Name) + 1;
-        if (Record) Played.Add(clip.Name);
         return Handle(free, s.Generation);
     }
 
