@@ -48,7 +48,7 @@ public sealed class Song
 
         var melody = Melody();
         foreach (var (at, midi, steps) in melody)
-            Add(lead, Instruments.Lead(Lead, midi, steps * step), at * stepSamples, 0.24f, wrap: true);
+            Add(lead, Instruments.Lead(Lead, midi, steps * step), at * stepSamples, 0.28f, wrap: true);
 
         for (int bar = 0; bar < Bars; bar++)
         {
@@ -60,11 +60,11 @@ public sealed class Song
                 int at = barStart + s * stepSamples;
                 // The last bar's drums thin out into a fill, so the loop's turn is heard.
                 bool fillBar = bar == Bars - 1 && s >= 12;
-                if (Kick[s] == 'x' && !fillBar) Add(rest, kick, at, 0.42f, wrap: true);
+                if (Kick[s] == 'x' && !fillBar) Add(rest, kick, at, 0.36f, wrap: true);
                 if (Snare[s] == 'x' || (fillBar && s % 2 == 0)) Add(rest, Instruments.Snare(noise), at, fillBar ? 0.12f + (s - 12) * 0.03f : 0.2f, wrap: true);
                 if (Hat[s] != '.') Add(rest, Instruments.Hat(noise, Hat[s] == 'o'), at, Hat[s] == 'o' ? 0.05f : 0.07f, wrap: true);
                 int bassNote = BassLine[s] switch { 'r' => chord[0] - 12, 'o' => chord[0], 'f' => chord[0] - 5, _ => 0 };
-                if (bassNote != 0) Add(rest, Instruments.Bass(bassNote, NoteSteps(BassLine, s) * step * 0.9), at, 0.32f, wrap: true);
+                if (bassNote != 0) Add(rest, Instruments.Bass(bassNote, NoteSteps(BassLine, s) * step * 0.9), at, 0.26f, wrap: true);
             }
         }
 
