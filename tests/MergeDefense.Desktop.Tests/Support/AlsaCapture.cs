@@ -37,7 +37,12 @@ public sealed class AlsaCapture : IDisposable
               format "raw"
             }
             """);
-        Environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = alsaConf + ":" + rc };
+        Environment = new Dictionary<string, string>
+        {
+            ["ALSA_CONFIG_PATH"] = alsaConf + ":" + rc,
+            // A desktop's sound server would otherwise be chosen before ALSA.
+            ["PULSE_SERVER"] = "unix:" + Path.Combine(dir, "no-pulse"),
+        };
         reader = new Thread(Read) { IsBackground = true, Name = "alsa capture" };
         reader.Start();
     }
