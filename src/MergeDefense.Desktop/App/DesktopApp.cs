@@ -79,7 +79,7 @@ public static class DesktopApp
 
         try
         {
-            return RunWorld(launch, options, content, contentError, sceneBuilder, font, ports, screen, platform, input, audio);
+            return RunWorld(launch, options, content, contentError, sceneBuilder, font, ports, screen, platform, input);
         }
         finally
         {
@@ -91,7 +91,7 @@ public static class DesktopApp
 
     private static int RunWorld(LaunchOptions launch, GameOptions options, GameContent? content, string? contentError,
         Action<Scene>? sceneBuilder, GameFont font, HostPorts ports, WindowScreen screen, DesktopPlatform platform,
-        DesktopInput input, RaylibAudio audio)
+        DesktopInput input)
     {
         GameSession? session = null;
         Host host;
@@ -117,7 +117,7 @@ public static class DesktopApp
         using var renderer = new FrameRenderer(font);
         try
         {
-            return Loop(launch, host, session, renderer, screen, platform, input, audio, exitCode);
+            return Loop(launch, host, session, renderer, screen, platform, input, exitCode);
         }
         finally
         {
@@ -127,7 +127,7 @@ public static class DesktopApp
     }
 
     private static int Loop(LaunchOptions launch, Host host, GameSession? session, FrameRenderer renderer,
-        WindowScreen screen, DesktopPlatform platform, DesktopInput input, RaylibAudio audio, int exitCode)
+        WindowScreen screen, DesktopPlatform platform, DesktopInput input, int exitCode)
     {
         int frames = 0;
         int targetFps = 60;
@@ -141,7 +141,6 @@ public static class DesktopApp
             float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
             if (session != null) session.Step(dt);
             else host.Step(dt);
-            audio.Update();
 
             int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
             if (wanted != targetFps)

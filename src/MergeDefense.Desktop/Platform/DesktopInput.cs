@@ -36,6 +36,10 @@ public sealed class DesktopInput : IInput
         PointerUp |= Raylib.IsMouseButtonReleased(MouseButton.Left);
         foreach (var (key, rl) in KeyMap)
             if (Raylib.IsKeyPressed(rl)) pressed[(int)key] = true;
+        // A key pressed and let go between two frames shows only in raylib's queue of presses.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            foreach (var (key, rl) in KeyMap)
+                if ((int)rl == k) pressed[(int)key] = true;
     }
 
     public void EndFrame()

@@ -87,7 +87,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
         if (Config.Instance.BattleType == BattleType.Challenge) ReadChallengeLevel(Config.Instance.BattleTypeParam);
         else ReadRankLevel();
         indexRow = 0;
-        // The stage's music starts here (SoundControl) once sound exists.
+        SoundControl.Instance?.PlayBGM();
     }
 
     public void ReadRankLevel()
@@ -205,6 +205,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
             {
                 CardFly();
                 showFinish = true;
+                SoundControl.Play(SoundType.StageWon);
                 // The stage-won tip is queued here once tips exist.
             }
             return;
@@ -215,6 +216,8 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
             // The challenge ends as won here (ChallengeManager.EndChallenge(true)) once challenges run.
             return;
         }
+        // Won with nothing left flying: the moment above never came.
+        if (!showFinish) SoundControl.Play(SoundType.StageWon);
         stagesWon++;
         RankManager.Instance?.RankUp();
     }
@@ -224,6 +227,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
     {
         DestroyEnemies();
         CameraShakeControl.Instance?.Shake(1f);
+        SoundControl.Play(SoundType.StageLost);
         // The stage-failed tip is queued here once tips exist.
         CardFly();
         stagesLost++;

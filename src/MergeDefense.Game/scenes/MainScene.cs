@@ -35,7 +35,7 @@ public static class MainScene
 
         new GameObject("LanguageChoose", scene).AddComponent<LanguageChoose>().Curlanguage =
             IsChinese(options) ? Language.Chinese : Language.English;
-        new GameObject("SoundControl", scene).AddComponent<SoundControl>();
+        SoundScene.Build(scene, content);
         new GameObject("GameControl", scene).AddComponent<GameControl>();
         new GameObject("TimeControl", scene).AddComponent<TimeControl>();
 

@@ -32,4 +32,15 @@ public class PlatformTests
         string? Env(string n) => n switch { "PULSE_SERVER" => pulse, "XDG_RUNTIME_DIR" => runtime, _ => null };
         Assert.Equal(expected, AudioDevices.LikelyPresent(Env, p => p == path));
     }
+
+    [Theory]
+    [InlineData("/tmp/alsa.conf:/tmp/rc", "/home/p", "", true)]
+    [InlineData(null, "/home/p", "/home/p/.asoundrc", true)]
+    [InlineData(null, "/home/p", "/home/q/.asoundrc", false)]
+    public void A_hand_made_alsa_setup_is_worth_trying(string? configPath, string? home, string path, bool expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string? Env(string n) => n switch { "ALSA_CONFIG_PATH" => configPath, "HOME" => home, _ => null };
+        Assert.Equal(expected, AudioDevices.LikelyPresent(Env, p => p == path));
+    }
 }

@@ -94,7 +94,7 @@ public sealed class SDKControl : Behaviour
     {
         playing = true;
         TimeControl.Instance?.StopTime();
-        // SoundControl pauses the music and stops effects here once sound exists.
+        SoundControl.Instance?.PauseSound();
         StartRoutine(PlayVideo());
     }
 
@@ -125,6 +125,6 @@ public sealed class SDKControl : Behaviour
     public static void ReturnGame()
     {
         TimeControl.Instance?.ResumeTime();
-        // SoundControl resumes the music here once sound exists.
+        SoundControl.Instance?.ChangeBGMState();
     }
 }
