@@ -63,7 +63,7 @@ public static class DesktopApp
         var screen = new WindowScreen(launch.WindowWidth, launch.WindowHeight);
         screen.Poll();
         var platform = new DesktopPlatform(Log.Line);
-        var input = new DesktopInput();
+        var input = new DesktopInput(Log.Line);
         var clock = new SystemClock();
         var ports = new HostPorts
         {
@@ -133,10 +133,10 @@ public static class DesktopApp
         int targetFps = 60;
         while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
         {
-            DesktopWindow.HandleFullscreenKey();
+            input.Poll();
+            DesktopWindow.HandleFullscreenKey(input.KeyDown(MergeDefense.Engine.Ports.Key.F11));
             screen.Poll();
             platform.Poll();
-            input.Poll();
             // The first frame's time is the wait for the window, not game time.
             float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
             if (session != null) session.Step(dt);

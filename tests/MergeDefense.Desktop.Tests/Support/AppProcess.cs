@@ -79,7 +79,7 @@ public static class AppProcess
         return new AppRun(p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk)) return fromSdk;
@@ -88,7 +88,7 @@ public static class AppProcess
         return FindOnPath("dotnet") ?? "dotnet";
     }
 
-    private static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
         foreach (var dir in path.Split(Path.PathSeparator))
