@@ -7,6 +7,7 @@ using MergeDefense.Desktop.Scenes;
 using MergeDefense.Desktop.Storage;
 using MergeDefense.Desktop.Text;
 using MergeDefense.Engine;
+using MergeDefense.Engine.Ports.Headless;
 using MergeDefense.Game;
 
 namespace MergeDefense.Desktop.App;
@@ -23,7 +24,8 @@ public static class DesktopApp
         string? contentError = null;
         Action<Scene>? sceneBuilder = null;
         var texts = new List<string?>();
-        if (launch.Scene != null)
+        bool battle = BattleTestScene.Is(launch.Scene);
+        if (launch.Scene != null && !battle)
         {
             VisualScenes.TryGet(launch.Scene, out var build, out var sceneTexts);
             sceneBuilder = build;
@@ -51,7 +53,7 @@ public static class DesktopApp
             }
         }
 
-        if (!DesktopWindow.Open(launch.WindowWidth, launch.WindowHeight))
+        if (!DesktopWindow.Open(launch.WindowWidth, launch.WindowHeight, launch.Uncapped))
         {
             Log.Line("the window could not be opened (no display?)");
             return ExitCodes.Failed;
@@ -67,7 +69,8 @@ public static class DesktopApp
         var clock = new SystemClock();
         var ports = new HostPorts
         {
-            Preferences = new FilePreferenceStore(options.DataDir, clock, Log.Line),
+            // The staged battle is for looking at and timing; it must never write the player's save.
+            Preferences = battle ? new MemoryPreferenceStore() : new FilePreferenceStore(options.DataDir, clock, Log.Line),
             Clock = clock,
             Http = http,
             Platform = platform,
@@ -94,6 +97,7 @@ public static class DesktopApp
         DesktopInput input, RaylibAudio audio)
     {
         GameSession? session = null;
+        StagedBattle? staged = null;
         Host host;
         if (contentError != null)
         {
@@ -101,7 +105,7 @@ public static class DesktopApp
             host.Scenes.Register(ContentErrorScene.Name, _ => ContentErrorScene.Build(contentError));
             host.Scenes.LoadScene(ContentErrorScene.Name);
         }
-        else if (sceneBuilder != null)
+        else if (sceneBuilder != null && !BattleTestScene.Is(launch.Scene))
         {
             host = new Host(ports);
             host.Scenes.Register(launch.Scene!, sceneBuilder);
@@ -111,13 +115,14 @@ public static class DesktopApp
         {
             session = GameSession.Start(content!, options, ports);
             host = session.Host;
+            if (BattleTestScene.Is(launch.Scene)) staged = BattleTestScene.Attach(session);
         }
 
         int exitCode = contentError != null ? ExitCodes.Failed : ExitCodes.Ok;
         using var renderer = new FrameRenderer(font);
         try
         {
-            return Loop(launch, host, session, renderer, screen, platform, input, audio, exitCode);
+            return Loop(launch, host, session, staged, renderer, screen, platform, input, audio, exitCode);
         }
         finally
         {
@@ -126,11 +131,15 @@ public static class DesktopApp
         }
     }
 
-    private static int Loop(LaunchOptions launch, Host host, GameSession? session, FrameRenderer renderer,
+    private static int Loop(LaunchOptions launch, Host host, GameSession? session, StagedBattle? staged, FrameRenderer renderer,
         WindowScreen screen, DesktopPlatform platform, DesktopInput input, RaylibAudio audio, int exitCode)
     {
         int frames = 0;
-        int targetFps = 60;
+        int targetFps = launch.Uncapped ? 0 : 60;
+        var stats = launch.FrameStats ? new FrameStats(launch.Frames) : null;
+        // Warm-up: the driver's and the JIT's first frames, then the battle's own start.
+        int warmup = Math.Min(60, launch.Frames / 2), stagedAt = -1;
+        long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
         {
             DesktopWindow.HandleFullscreenKey();
@@ -143,7 +152,7 @@ public static class DesktopApp
             else host.Step(dt);
             audio.Update();
 
-            int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
+            int wanted = launch.Uncapped ? 0 : Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
             if (wanted != targetFps)
             {
                 targetFps = wanted;
@@ -160,8 +169,15 @@ public static class DesktopApp
                 exitCode = ExitCodes.Failed;
             }
             Raylib.EndDrawing();
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (stagedAt < 0 && (staged == null || staged.Staged)) stagedAt = frames;
+            if (stats != null && stagedAt >= 0 && frames > Math.Max(warmup, stagedAt + 30))
+                stats.Record(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds,
+                    renderer.World.Stats.DrawCalls, renderer.World.Stats.Triangles);
+            frameStart = now;
             if (last) break;
         }
+        if (stats != null) Console.Out.WriteLine(stats.ToJson(launch.Scene ?? "game", renderer.World.StatsJsonFields()));
         return exitCode;
     }
 

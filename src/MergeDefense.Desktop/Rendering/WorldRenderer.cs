@@ -34,6 +34,11 @@ public sealed class WorldRenderer : IDisposable
     public Matrix4x4 RaylibView { get; private set; }
     public Matrix4x4 RaylibProjection { get; private set; }
 
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>Extra fields for the frame-stats line.</summary>
+    public string StatsJsonFields() => "";
+
     public void Draw(Camera camera, RenderLists lists, int width, int height)
     {
         float aspect = width / (float)Math.Max(1, height);
@@ -43,6 +48,7 @@ public sealed class WorldRenderer : IDisposable
         RaylibView = GlMatrix.ToRaylib(view);
         RaylibProjection = GlMatrix.ToRaylib(GlMatrix.GlProjection(camera.ProjectionMatrix(aspect)));
 
+        Stats.Reset();
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -86,6 +92,7 @@ public sealed class WorldRenderer : IDisposable
                 continue;
             }
             material.Draw(mesh, GlMatrix.ToRaylib(world), r.Color.ToRaylib(), r.Emission.Rgb(), r.Unlit);
+            Stats.Add(mesh.TriangleCount);
         }
     }
 
