@@ -1,0 +1,158 @@
+using System.Numerics;
+using Raylib_cs;
+using MergeDefense.Engine;
+
+namespace MergeDefense.Desktop.Rendering;
+
+/// <summary>
+/// Static meshes merged into a few meshes per scene, once the scene has loaded and its statics have
+/// held still for a few frames; the merged meshes go when the scene does. Each frame the statics are
+/// checked against what was merged: one that moved, recoloured or hid is drawn on its own from then
+/// on and its scene is merged again without it. Statics not merged (yet) are handed back as loose.
+/// </summary>
+public sealed class StaticBatches : IDisposable
+{
+    /// <summary>Frames a scene's statics must stay the same before they are merged.</summary>
+    public const int SettleFrames = 3;
+
+    /// <summary>Side of the ground squares a scene's statics are grouped by, so a group off screen is skipped.</summary>
+    public const float CellSize = 12f;
+
+    private readonly Dictionary<Scene, SceneStatics> scenes = new();
+    private readonly HashSet<MeshRenderer> excluded = new();
+    private readonly List<Scene> gone = new();
+    private readonly MeshBuilder scratch = new();
+
+    /// <summary>Statics drawn like any other mesh this frame.</summary>
+    public readonly List<MeshRenderer> Loose = new(64);
+
+    public int MergedMeshCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var s in scenes.Values) n += s.Chunks.Count;
+            return n;
+        }
+    }
+
+    /// <summary>Checks this frame's statics and merges what has settled; <paramref name="size"/> picks the merged tessellation.</summary>
+    public void Update(RenderLists lists, MeshLibrary meshes, in ScreenSize size)
+    {
+        Loose.Clear();
+        foreach (var s in scenes.Values) s.Seen = false;
+        var statics = lists.Statics;
+        int i = 0;
+        while (i < statics.Count)
+        {
+            var scene = lists.StaticScenes[i];
+            int end = i;
+            while (end < statics.Count && lists.StaticScenes[end] == scene) end++;
+            if (!scenes.TryGetValue(scene, out var state))
+            {
+                state = new SceneStatics();
+                scenes.Add(scene, state);
+            }
+            // A scene can come up twice in one walk only if it is listed twice; merge the first run.
+            if (!state.Seen) UpdateScene(state, statics, i, end, meshes, size);
+            else for (int k = i; k < end; k++) Loose.Add(statics[k]);
+            state.Seen = true;
+            i = end;
+        }
+        gone.Clear();
+        foreach (var pair in scenes)
+            if (!pair.Value.Seen) gone.Add(pair.Key);
+        for (int g = 0; g < gone.Count; g++)
+        {
+            scenes[gone[g]].Unload();
+            scenes.Remove(gone[g]);
+        }
+    }
+
+    /// <summary>Queues the merged meshes that can be seen.</summary>
+    public void Queue(InstanceBatches batches, in FrustumPlanes frustum)
+    {
+        var identity = new InstanceData(Matrix4x4.Identity, Vector4.One, Vector3.Zero, false);
+        foreach (var s in scenes.Values)
+        {
+            for (int c = 0; c < s.Chunks.Count; c++)
+            {
+                var chunk = s.Chunks[c];
+                if (!frustum.Intersects(chunk.Centre, chunk.Radius)) continue;
+                identity.Emission = chunk.Emission;
+                batches.AddLeading(chunk.Mesh, identity);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in scenes.Values) s.Unload();
+        scenes.Clear();
+    }
+
+    private void UpdateScene(SceneStatics state, List<MeshRenderer> statics, int start, int end, MeshLibrary meshes, in ScreenSize size)
+    {
+        bool same = state.Matches(statics, start, end, excluded);
+        if (state.Merged && !same)
+        {
+            // Something merged has changed: it is drawn on its own from now on, the rest merged again.
+            state.MarkChanged(excluded);
+            state.Unload();
+            state.Record(statics, start, end, excluded);
+        }
+        else if (!state.Merged)
+        {
+            if (!same) state.Record(statics, start, end, excluded);
+            else if (++state.SettledFrames >= SettleFrames) Merge(state, meshes, size);
+        }
+        for (int k = start; k < end; k++)
+            if (!state.Merged || !SceneStatics.Mergeable(statics[k], excluded)) Loose.Add(statics[k]);
+    }
+
+    private void Merge(SceneStatics state, MeshLibrary meshes, in ScreenSize size)
+    {
+        state.Unload();
+        var order = state.Entries;
+        // Group by ground square and by emission; each group is one mesh (split when it fills up).
+        var groups = new Dictionary<(int, int, Vector4), List<int>>();
+        for (int i = 0; i < order.Count; i++)
+        {
+            var e = order[i];
+            var key = ((int)MathF.Floor(e.World.M41 / CellSize), (int)MathF.Floor(e.World.M43 / CellSize), e.EmissionKey);
+            if (!groups.TryGetValue(key, out var list)) groups.Add(key, list = new List<int>());
+            list.Add(i);
+        }
+        foreach (var (key, list) in groups)
+        {
+            scratch.Clear();
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (int n = 0; n < list.Count; n++)
+            {
+                var e = order[list[n]];
+                int level = MeshLibrary.LevelFor(size.Pixels(e.World.Translation, MeshWorld.ShapeRadius(e.World)));
+                var source = meshes.Source(MeshLibrary.Slot(e.Mesh, level));
+                if (scratch.VertexCount + source.VertexCount > MeshBuilder.MaxVertices) Flush(state, key.Item3, ref min, ref max);
+                scratch.Append(source, e.World, e.Color.ToRaylib());
+                float r = MeshWorld.BoundingRadius(e.World);
+                min = Vector3.Min(min, e.World.Translation - new Vector3(r));
+                max = Vector3.Max(max, e.World.Translation + new Vector3(r));
+            }
+            Flush(state, key.Item3, ref min, ref max);
+        }
+        state.Merged = true;
+    }
+
+    private void Flush(SceneStatics state, Vector4 emission, ref Vector3 min, ref Vector3 max)
+    {
+        if (scratch.TriangleCount > 0)
+        {
+            var centre = (min + max) * 0.5f;
+            state.Chunks.Add(new StaticChunk(scratch.Upload(), centre, Vector3.Distance(centre, max), emission));
+        }
+        scratch.Clear();
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+    }
+}
