@@ -120,6 +120,7 @@ public static class DesktopApp
 
         int exitCode = contentError != null ? ExitCodes.Failed : ExitCodes.Ok;
         using var renderer = new FrameRenderer(font);
+        ConfigureGraphics(renderer, launch, options);
         try
         {
             return Loop(launch, host, session, staged, renderer, screen, platform, input, audio, exitCode);
@@ -179,6 +180,16 @@ public static class DesktopApp
         }
         if (stats != null) Console.Out.WriteLine(stats.ToJson(launch.Scene ?? "game", renderer.World.StatsJsonFields()));
         return exitCode;
+    }
+
+    // Anti-aliasing from graphics.json or --msaa, with "auto" judged by the renderer the window got.
+    private static void ConfigureGraphics(FrameRenderer renderer, LaunchOptions launch, GameOptions options)
+    {
+        var rendererName = GlNative.RendererName() ?? "";
+        var settings = GraphicsSettings.Load(options.DataDir, Log.Line);
+        renderer.World.RendererName = rendererName;
+        renderer.World.Msaa.Log = Log.Line;
+        renderer.World.Msaa.Samples = settings.Samples(launch.Msaa, rendererName);
     }
 
     private static GameContent? TryLoad(string contentDir, out string? error)

@@ -11,7 +11,7 @@ public static class DesktopWindow
     public static bool Open(int width, int height, bool uncapped = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (uncapped ? 0 : ConfigFlags.VSyncHint));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (uncapped ? 0 : ConfigFlags.VSyncHint));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(270, 480);

@@ -17,6 +17,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly InstanceBatches batches = new(MeshLibrary.SlotCount);
     private readonly StaticBatches statics = new();
     private readonly ShadowPass shadows = new();
+    private readonly MsaaTarget msaa = new();
     private readonly Texture2D softDot;
     private readonly List<Translucent> translucent = new(64);
     private Matrix4x4 view, inverseViewRotation;
@@ -45,8 +46,16 @@ public sealed class WorldRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
+    /// <summary>Anti-aliasing of the 3D pass; set its samples from the graphics settings.</summary>
+    public MsaaTarget Msaa => msaa;
+
+    /// <summary>GL_RENDERER, for the frame-stats line.</summary>
+    public string RendererName = "";
+
     /// <summary>Extra fields for the frame-stats line.</summary>
-    public string StatsJsonFields() => ",\"mergedMeshes\":" + statics.MergedMeshCount;
+    public string StatsJsonFields() =>
+        ",\"mergedMeshes\":" + statics.MergedMeshCount + ",\"msaa\":" + msaa.ActiveSamples
+        + ",\"renderer\":\"" + System.Text.Json.JsonEncodedText.Encode(RendererName) + "\"";
 
     public void Draw(Camera camera, RenderLists lists, int width, int height)
     {
@@ -70,6 +79,7 @@ public sealed class WorldRenderer : IDisposable
         SortTranslucent();
         batches.Upload();
 
+        bool antialiased = msaa.Begin(camera.Background.ToRaylib());
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -110,6 +120,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+        if (antialiased) msaa.End();
     }
 
     private void Gather(List<MeshRenderer> list)
@@ -224,6 +235,7 @@ public sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        msaa.Dispose();
         statics.Dispose();
         batches.Dispose();
         meshes.Dispose();
