@@ -17,7 +17,7 @@ public sealed class MeshLibrary : IDisposable
     public const float DiscHeight = 0.2f;
 
     /// <summary>Radius on screen, in pixels, from which each level above the first is used.</summary>
-    public static readonly float[] LevelFromPixels = [0f, 7f, 18f, 45f];
+    public static readonly float[] LevelFromPixels = [0f, 10f, 26f, 64f];
 
     public static int LevelCount => LevelFromPixels.Length;
 
@@ -71,6 +71,13 @@ public sealed class MeshLibrary : IDisposable
             if (pixelRadius >= LevelFromPixels[i]) level = i;
         return level;
     }
+
+    /// <summary>
+    /// The slot to draw a shape <paramref name="pixelRadius"/> pixels in radius from; shapes with one
+    /// tessellation always answer their first, so all their copies share one draw.
+    /// </summary>
+    public int SlotFor(PrimitiveMesh shape, float pixelRadius) =>
+        Slot(shape, tessellated[(int)shape] ? LevelFor(pixelRadius) : 0);
 
     public Mesh Get(int slot) => meshes[slot];
 

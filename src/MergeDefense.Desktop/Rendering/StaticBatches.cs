@@ -113,35 +113,59 @@ public sealed class StaticBatches : IDisposable
     private void Merge(SceneStatics state, MeshLibrary meshes, in ScreenSize size)
     {
         state.Unload();
-        var order = state.Entries;
-        // Group by ground square and by emission; each group is one mesh (split when it fills up).
-        var groups = new Dictionary<(int, int, Vector4), List<int>>();
+        // Solid shapes first, then flat ground layers from the top down: the depth test then spares
+        // the shading of every layer hidden under another, which is most of a software renderer's frame.
+        var order = new List<StaticEntry>(state.Entries);
+        order.Sort(DrawOrder);
+        // Group by ground square, by flatness and by emission; each group is one mesh (split when it fills up).
+        var groups = new Dictionary<(int, int, bool, Vector4), List<int>>();
+        var keys = new List<(int, int, bool, Vector4)>();
         for (int i = 0; i < order.Count; i++)
         {
             var e = order[i];
-            var key = ((int)MathF.Floor(e.World.M41 / CellSize), (int)MathF.Floor(e.World.M43 / CellSize), e.EmissionKey);
-            if (!groups.TryGetValue(key, out var list)) groups.Add(key, list = new List<int>());
+            var key = ((int)MathF.Floor(e.World.M41 / CellSize), (int)MathF.Floor(e.World.M43 / CellSize), MeshLibrary.IsFlat(e.Mesh), e.EmissionKey);
+            if (!groups.TryGetValue(key, out var list))
+            {
+                groups.Add(key, list = new List<int>());
+                keys.Add(key);
+            }
             list.Add(i);
         }
-        foreach (var (key, list) in groups)
+        // Flat groups after solid ones, the highest layer first.
+        keys.Sort((a, b) => a.Item3 != b.Item3 ? a.Item3.CompareTo(b.Item3) : -TopOf(order, groups[a]).CompareTo(TopOf(order, groups[b])));
+        foreach (var key in keys)
         {
+            var list = groups[key];
             scratch.Clear();
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
             for (int n = 0; n < list.Count; n++)
             {
                 var e = order[list[n]];
-                int level = MeshLibrary.LevelFor(size.Pixels(e.World.Translation, MeshWorld.ShapeRadius(e.World)));
-                var source = meshes.Source(MeshLibrary.Slot(e.Mesh, level));
-                if (scratch.VertexCount + source.VertexCount > MeshBuilder.MaxVertices) Flush(state, key.Item3, ref min, ref max);
+                var source = meshes.Source(meshes.SlotFor(e.Mesh, size.Pixels(e.World.Translation, MeshWorld.ShapeRadius(e.World))));
+                if (scratch.VertexCount + source.VertexCount > MeshBuilder.MaxVertices) Flush(state, key.Item4, ref min, ref max);
                 scratch.Append(source, e.World, e.Color.ToRaylib());
                 float r = MeshWorld.BoundingRadius(e.World);
                 min = Vector3.Min(min, e.World.Translation - new Vector3(r));
                 max = Vector3.Max(max, e.World.Translation + new Vector3(r));
             }
-            Flush(state, key.Item3, ref min, ref max);
+            Flush(state, key.Item4, ref min, ref max);
         }
         state.Merged = true;
+    }
+
+    private static int DrawOrder(StaticEntry a, StaticEntry b)
+    {
+        bool fa = MeshLibrary.IsFlat(a.Mesh), fb = MeshLibrary.IsFlat(b.Mesh);
+        if (fa != fb) return fa.CompareTo(fb);
+        return fa ? b.World.M42.CompareTo(a.World.M42) : 0;
+    }
+
+    private static float TopOf(List<StaticEntry> order, List<int> members)
+    {
+        float top = float.MinValue;
+        for (int i = 0; i < members.Count; i++) top = MathF.Max(top, order[members[i]].World.M42);
+        return top;
     }
 
     private void Flush(SceneStatics state, Vector4 emission, ref Vector3 min, ref Vector3 max)

@@ -91,11 +91,10 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         material.Begin(view * glProjection);
-        batches.DrawLeading(material, Stats);
+        // Moving things first: the ground they stand on is then not shaded under them.
         batches.DrawSlots(material, meshes, Stats);
+        batches.DrawLeading(material, Stats);
         material.End();
-
-        // Flat quads from here on, wound however they come.
         Rlgl.DisableBackfaceCulling();
         shadows.Draw(lists, softDot, material.LightDirection, frustum, Stats);
         if (batches.TrailingCount > 0)
@@ -132,8 +131,7 @@ public sealed class WorldRenderer : IDisposable
             var world = MeshWorld.Of(r);
             var centre = world.Translation;
             if (!frustum.Intersects(centre, MeshWorld.BoundingRadius(world))) continue;
-            int level = MeshLibrary.LevelFor(screenSize.Pixels(centre, MeshWorld.ShapeRadius(world)));
-            int slot = MeshLibrary.Slot(r.Mesh, level);
+            int slot = meshes.SlotFor(r.Mesh, screenSize.Pixels(centre, MeshWorld.ShapeRadius(world)));
             var c = r.Color;
             var data = new InstanceData(world, new Vector4(c.R, c.G, c.B, c.A), r.Emission.Rgb(), r.Unlit);
             if (c.A < 0.999f)
