@@ -140,6 +140,7 @@ public static class DesktopApp
         var stats = launch.FrameStats ? new FrameStats(launch.Frames) : null;
         // Warm-up: the driver's and the JIT's first frames, then the battle's own start.
         int warmup = Math.Min(60, launch.Frames / 2), stagedAt = -1;
+        double firstFrameMs = 0;
         long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
         {
@@ -171,6 +172,7 @@ public static class DesktopApp
             }
             Raylib.EndDrawing();
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (frames == 1) firstFrameMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             if (stagedAt < 0 && (staged == null || staged.Staged)) stagedAt = frames;
             if (stats != null && stagedAt >= 0 && frames > Math.Max(warmup, stagedAt + 30))
                 stats.Record(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds,
@@ -178,7 +180,11 @@ public static class DesktopApp
             frameStart = now;
             if (last) break;
         }
-        if (stats != null) Console.Out.WriteLine(stats.ToJson(launch.Scene ?? "game", renderer.World.StatsJsonFields()));
+        if (stats != null)
+        {
+            var start = string.Create(System.Globalization.CultureInfo.InvariantCulture, $",\"firstFrameMs\":{firstFrameMs:F0}");
+            Console.Out.WriteLine(stats.ToJson(launch.Scene ?? "game", start + renderer.World.StatsJsonFields()));
+        }
         return exitCode;
     }
 

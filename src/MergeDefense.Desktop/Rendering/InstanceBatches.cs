@@ -4,8 +4,8 @@ namespace MergeDefense.Desktop.Rendering;
 
 /// <summary>
 /// A frame's mesh copies: opaque ones gathered by mesh slot (one instanced draw per slot), plus
-/// meshes drawn one copy at a time in a fixed order (merged decoration first, translucent copies
-/// last, far to near). All the frame's copies go to the GPU in one upload. Arrays only grow, so a
+/// meshes drawn one copy at a time: merged decoration, and translucent copies in the order given
+/// (far to near). All the frame's copies go to the GPU in one upload. Arrays only grow, so a
 /// steady frame allocates nothing.
 /// </summary>
 public sealed unsafe class InstanceBatches : IDisposable
@@ -13,7 +13,7 @@ public sealed unsafe class InstanceBatches : IDisposable
     private readonly InstanceData[][] buckets;
     private readonly int[] counts;
     private readonly int[] firsts;
-    private readonly List<Single> leading = new(16);
+    private readonly List<Single> merged = new(16);
     private readonly List<Single> trailing = new(64);
     private InstanceData[] upload = new InstanceData[1024];
     private uint buffer;
@@ -30,7 +30,7 @@ public sealed unsafe class InstanceBatches : IDisposable
     public void Clear()
     {
         Array.Clear(counts);
-        leading.Clear();
+        merged.Clear();
         trailing.Clear();
     }
 
@@ -41,8 +41,8 @@ public sealed unsafe class InstanceBatches : IDisposable
         bucket[counts[slot]++] = data;
     }
 
-    /// <summary>A mesh drawn before the slots (merged decoration).</summary>
-    public void AddLeading(Mesh mesh, in InstanceData data) => leading.Add(new Single(mesh, data));
+    /// <summary>A merged mesh, drawn once with its own copy data.</summary>
+    public void AddMerged(Mesh mesh, in InstanceData data) => merged.Add(new Single(mesh, data));
 
     /// <summary>A mesh drawn after everything else, in the order added.</summary>
     public void AddTrailing(Mesh mesh, in InstanceData data) => trailing.Add(new Single(mesh, data));
@@ -50,11 +50,11 @@ public sealed unsafe class InstanceBatches : IDisposable
     /// <summary>Copies every gathered copy into the GPU buffer.</summary>
     public void Upload()
     {
-        int total = leading.Count + trailing.Count;
+        int total = merged.Count + trailing.Count;
         for (int i = 0; i < counts.Length; i++) total += counts[i];
         if (upload.Length < total) upload = new InstanceData[Math.Max(total, upload.Length * 2)];
         int n = 0;
-        for (int i = 0; i < leading.Count; i++) upload[n++] = leading[i].Data;
+        for (int i = 0; i < merged.Count; i++) upload[n++] = merged[i].Data;
         for (int s = 0; s < counts.Length; s++)
         {
             firsts[s] = n;
@@ -73,12 +73,12 @@ public sealed unsafe class InstanceBatches : IDisposable
         fixed (InstanceData* p = upload) Rlgl.UpdateVertexBuffer(buffer, p, n * InstanceData.Size, 0);
     }
 
-    public void DrawLeading(LitMaterial material, RenderStats stats)
+    public void DrawMerged(LitMaterial material, RenderStats stats)
     {
-        for (int i = 0; i < leading.Count; i++)
+        for (int i = 0; i < merged.Count; i++)
         {
-            material.DrawInstanced(leading[i].Mesh, buffer, i, 1);
-            stats.Add(leading[i].Mesh.TriangleCount);
+            material.DrawInstanced(merged[i].Mesh, buffer, i, 1);
+            stats.Add(merged[i].Mesh.TriangleCount);
         }
     }
 
@@ -95,7 +95,7 @@ public sealed unsafe class InstanceBatches : IDisposable
 
     public void DrawTrailing(LitMaterial material, RenderStats stats)
     {
-        int first = leading.Count;
+        int first = merged.Count;
         for (int s = 0; s < counts.Length; s++) first += counts[s];
         for (int i = 0; i < trailing.Count; i++)
         {

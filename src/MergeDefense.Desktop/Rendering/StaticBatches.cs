@@ -80,7 +80,7 @@ public sealed class StaticBatches : IDisposable
                 var chunk = s.Chunks[c];
                 if (!frustum.Intersects(chunk.Centre, chunk.Radius)) continue;
                 identity.Emission = chunk.Emission;
-                batches.AddLeading(chunk.Mesh, identity);
+                batches.AddMerged(chunk.Mesh, identity);
             }
         }
     }

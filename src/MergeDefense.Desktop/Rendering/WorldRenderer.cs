@@ -6,8 +6,8 @@ using RlColor = Raylib_cs.Color;
 namespace MergeDefense.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D pass from the engine camera: merged static decoration, every other opaque mesh
-/// instanced by shape and tessellation, blob shadows, translucent meshes far to near, then lines
+/// Draws the 3D pass from the engine camera: opaque meshes instanced by shape and tessellation,
+/// then the merged static decoration, blob shadows, translucent meshes far to near, then lines
 /// and particles. Meshes outside the view are skipped; back faces are culled.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
@@ -93,8 +93,10 @@ public sealed class WorldRenderer : IDisposable
         material.Begin(view * glProjection);
         // Moving things first: the ground they stand on is then not shaded under them.
         batches.DrawSlots(material, meshes, Stats);
-        batches.DrawLeading(material, Stats);
+        batches.DrawMerged(material, Stats);
         material.End();
+
+        // Flat quads from here on, wound however they come.
         Rlgl.DisableBackfaceCulling();
         shadows.Draw(lists, softDot, material.LightDirection, frustum, Stats);
         if (batches.TrailingCount > 0)
