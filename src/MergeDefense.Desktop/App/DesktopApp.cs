@@ -20,6 +20,51 @@ public static class DesktopApp
 {
     public static int Run(LaunchOptions launch, GameOptions options)
     {
+        // Content, glyph list and font file are found while the window opens.
+        var preparing = Task.Run(() => Prepare(launch, options));
+        if (!DesktopWindow.Open(launch.WindowWidth, launch.WindowHeight, launch.Uncapped))
+        {
+            Log.Line("the window could not be opened (no display?)");
+            return ExitCodes.Failed;
+        }
+        var (content, contentError, sceneBuilder, texts, fontPath) = preparing.GetAwaiter().GetResult();
+        bool battle = BattleTestScene.Is(launch.Scene);
+
+        var font = FontLoader.LoadBest(fontPath ?? launch.FontPath, content?.Settings.FontPath, options.ContentDir, texts, Log.Line);
+        var audio = new RaylibAudio(AudioDevices.LikelyPresent(Environment.GetEnvironmentVariable, p => File.Exists(p) || Directory.Exists(p)), Log.Line);
+        using var http = new DesktopHttpClient();
+        var screen = new WindowScreen(launch.WindowWidth, launch.WindowHeight);
+        screen.Poll();
+        var platform = new DesktopPlatform(Log.Line);
+        var input = new DesktopInput();
+        var clock = new SystemClock();
+        var ports = new HostPorts
+        {
+            // The staged battle is for looking at and timing; it must never write the player's save.
+            Preferences = battle ? new MemoryPreferenceStore() : new FilePreferenceStore(options.DataDir, clock, Log.Line),
+            Clock = clock,
+            Http = http,
+            Platform = platform,
+            Input = input,
+            Audio = audio,
+            Screen = screen,
+            Seed = options.Seed,
+        };
+
+        try
+        {
+            return RunWorld(launch, options, content, contentError, sceneBuilder, font, ports, screen, platform, input, audio);
+        }
+        finally
+        {
+            audio.Dispose();
+            font.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static (GameContent?, string?, Action<Scene>?, List<string?>, string?) Prepare(LaunchOptions launch, GameOptions options)
+    {
         GameContent? content = null;
         string? contentError = null;
         Action<Scene>? sceneBuilder = null;
@@ -53,43 +98,10 @@ public static class DesktopApp
             }
         }
 
-        if (!DesktopWindow.Open(launch.WindowWidth, launch.WindowHeight, launch.Uncapped))
-        {
-            Log.Line("the window could not be opened (no display?)");
-            return ExitCodes.Failed;
-        }
-
-        var font = FontLoader.LoadBest(launch.FontPath, content?.Settings.FontPath, options.ContentDir, texts, Log.Line);
-        var audio = new RaylibAudio(AudioDevices.LikelyPresent(Environment.GetEnvironmentVariable, p => File.Exists(p) || Directory.Exists(p)), Log.Line);
-        using var http = new DesktopHttpClient();
-        var screen = new WindowScreen(launch.WindowWidth, launch.WindowHeight);
-        screen.Poll();
-        var platform = new DesktopPlatform(Log.Line);
-        var input = new DesktopInput();
-        var clock = new SystemClock();
-        var ports = new HostPorts
-        {
-            // The staged battle is for looking at and timing; it must never write the player's save.
-            Preferences = battle ? new MemoryPreferenceStore() : new FilePreferenceStore(options.DataDir, clock, Log.Line),
-            Clock = clock,
-            Http = http,
-            Platform = platform,
-            Input = input,
-            Audio = audio,
-            Screen = screen,
-            Seed = options.Seed,
-        };
-
-        try
-        {
-            return RunWorld(launch, options, content, contentError, sceneBuilder, font, ports, screen, platform, input, audio);
-        }
-        finally
-        {
-            audio.Dispose();
-            font.Dispose();
-            Raylib.CloseWindow();
-        }
+        var locator = new FontLocator();
+        var fontPath = locator.Locate(launch.FontPath, content?.Settings.FontPath, options.ContentDir);
+        foreach (var note in locator.Notes) Log.Line(note);
+        return (content, contentError, sceneBuilder, texts, fontPath);
     }
 
     private static int RunWorld(LaunchOptions launch, GameOptions options, GameContent? content, string? contentError,
