@@ -17,7 +17,7 @@ public sealed class MeshLibrary : IDisposable
     public const float DiscHeight = 0.2f;
 
     /// <summary>Radius on screen, in pixels, from which each level above the first is used.</summary>
-    public static readonly float[] LevelFromPixels = [0f, 10f, 26f, 64f];
+    public static readonly float[] LevelFromPixels = [0f, 6f, 16f, 40f];
 
     public static int LevelCount => LevelFromPixels.Length;
 
@@ -108,10 +108,10 @@ public sealed class MeshLibrary : IDisposable
     // (rings or stacks, slices) per level; shapes without curves have one level.
     private static (int Rows, int Slices) Build(PrimitiveMesh shape, int level) => shape switch
     {
-        PrimitiveMesh.Sphere => level switch { 0 => (4, 6), 1 => (6, 10), 2 => (9, 16), _ => (12, 24) },
-        PrimitiveMesh.Capsule => level switch { 0 => (1, 6), 1 => (2, 10), 2 => (3, 16), _ => (5, 24) },
-        PrimitiveMesh.Cylinder or PrimitiveMesh.Cone or PrimitiveMesh.Disc => (1, level switch { 0 => 6, 1 => 10, 2 => 16, _ => 28 }),
-        PrimitiveMesh.Ring => (1, level switch { 0 => 12, 1 => 20, 2 => 32, _ => 48 }),
+        PrimitiveMesh.Sphere => level switch { 0 => (3, 5), 1 => (5, 8), 2 => (7, 12), _ => (10, 20) },
+        PrimitiveMesh.Capsule => level switch { 0 => (1, 5), 1 => (2, 8), 2 => (3, 12), _ => (4, 20) },
+        PrimitiveMesh.Cylinder or PrimitiveMesh.Cone or PrimitiveMesh.Disc => (1, level switch { 0 => 5, 1 => 8, 2 => 12, _ => 20 }),
+        PrimitiveMesh.Ring => (1, level switch { 0 => 10, 1 => 16, 2 => 24, _ => 40 }),
         _ => (0, 0),
     };
 

@@ -76,7 +76,7 @@ public class ShapeMeshTests
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(3f, 0)]
-    [InlineData(12f, 1)]
+    [InlineData(10f, 1)]
     [InlineData(30f, 2)]
     [InlineData(500f, 3)]
     public void The_level_follows_the_radius_on_screen(float pixels, int level) =>
