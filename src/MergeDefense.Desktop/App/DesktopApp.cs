@@ -7,6 +7,7 @@ using MergeDefense.Desktop.Scenes;
 using MergeDefense.Desktop.Storage;
 using MergeDefense.Desktop.Text;
 using MergeDefense.Engine;
+using MergeDefense.Engine.Ports.Headless;
 using MergeDefense.Game;
 
 namespace MergeDefense.Desktop.App;
@@ -19,11 +20,57 @@ public static class DesktopApp
 {
     public static int Run(LaunchOptions launch, GameOptions options)
     {
+        // Content, glyph list and font file are found while the window opens.
+        var preparing = Task.Run(() => Prepare(launch, options));
+        if (!DesktopWindow.Open(launch.WindowWidth, launch.WindowHeight, launch.Uncapped))
+        {
+            Log.Line("the window could not be opened (no display?)");
+            return ExitCodes.Failed;
+        }
+        var (content, contentError, sceneBuilder, texts, fontPath) = preparing.GetAwaiter().GetResult();
+        bool battle = BattleTestScene.Is(launch.Scene);
+
+        var font = FontLoader.LoadBest(fontPath ?? launch.FontPath, content?.Settings.FontPath, options.ContentDir, texts, Log.Line);
+        var audio = new RaylibAudio(AudioDevices.LikelyPresent(Environment.GetEnvironmentVariable, p => File.Exists(p) || Directory.Exists(p)), Log.Line);
+        using var http = new DesktopHttpClient();
+        var screen = new WindowScreen(launch.WindowWidth, launch.WindowHeight);
+        screen.Poll();
+        var platform = new DesktopPlatform(Log.Line);
+        var input = new DesktopInput(Log.Line);
+        var clock = new SystemClock();
+        var ports = new HostPorts
+        {
+            // The staged battle is for looking at and timing; it must never write the player's save.
+            Preferences = battle ? new MemoryPreferenceStore() : new FilePreferenceStore(options.DataDir, clock, Log.Line),
+            Clock = clock,
+            Http = http,
+            Platform = platform,
+            Input = input,
+            Audio = audio,
+            Screen = screen,
+            Seed = options.Seed,
+        };
+
+        try
+        {
+            return RunWorld(launch, options, content, contentError, sceneBuilder, font, ports, screen, platform, input);
+        }
+        finally
+        {
+            audio.Dispose();
+            font.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static (GameContent?, string?, Action<Scene>?, List<string?>, string?) Prepare(LaunchOptions launch, GameOptions options)
+    {
         GameContent? content = null;
         string? contentError = null;
         Action<Scene>? sceneBuilder = null;
         var texts = new List<string?>();
-        if (launch.Scene != null)
+        bool battle = BattleTestScene.Is(launch.Scene);
+        if (launch.Scene != null && !battle)
         {
             VisualScenes.TryGet(launch.Scene, out var build, out var sceneTexts);
             sceneBuilder = build;
@@ -51,42 +98,10 @@ public static class DesktopApp
             }
         }
 
-        if (!DesktopWindow.Open(launch.WindowWidth, launch.WindowHeight))
-        {
-            Log.Line("the window could not be opened (no display?)");
-            return ExitCodes.Failed;
-        }
-
-        var font = FontLoader.LoadBest(launch.FontPath, content?.Settings.FontPath, options.ContentDir, texts, Log.Line);
-        var audio = new RaylibAudio(AudioDevices.LikelyPresent(Environment.GetEnvironmentVariable, p => File.Exists(p) || Directory.Exists(p)), Log.Line);
-        using var http = new DesktopHttpClient();
-        var screen = new WindowScreen(launch.WindowWidth, launch.WindowHeight);
-        screen.Poll();
-        var platform = new DesktopPlatform(Log.Line);
-        var input = new DesktopInput(Log.Line);
-        var clock = new SystemClock();
-        var ports = new HostPorts
-        {
-            Preferences = new FilePreferenceStore(options.DataDir, clock, Log.Line),
-            Clock = clock,
-            Http = http,
-            Platform = platform,
-            Input = input,
-            Audio = audio,
-            Screen = screen,
-            Seed = options.Seed,
-        };
-
-        try
-        {
-            return RunWorld(launch, options, content, contentError, sceneBuilder, font, ports, screen, platform, input);
-        }
-        finally
-        {
-            audio.Dispose();
-            font.Dispose();
-            Raylib.CloseWindow();
-        }
+        var locator = new FontLocator();
+        var fontPath = locator.Locate(launch.FontPath, content?.Settings.FontPath, options.ContentDir);
+        foreach (var note in locator.Notes) Log.Line(note);
+        return (content, contentError, sceneBuilder, texts, fontPath);
     }
 
     private static int RunWorld(LaunchOptions launch, GameOptions options, GameContent? content, string? contentError,
@@ -94,6 +109,7 @@ public static class DesktopApp
         DesktopInput input)
     {
         GameSession? session = null;
+        StagedBattle? staged = null;
         Host host;
         if (contentError != null)
         {
@@ -101,7 +117,7 @@ public static class DesktopApp
             host.Scenes.Register(ContentErrorScene.Name, _ => ContentErrorScene.Build(contentError));
             host.Scenes.LoadScene(ContentErrorScene.Name);
         }
-        else if (sceneBuilder != null)
+        else if (sceneBuilder != null && !BattleTestScene.Is(launch.Scene))
         {
             host = new Host(ports);
             host.Scenes.Register(launch.Scene!, sceneBuilder);
@@ -111,13 +127,15 @@ public static class DesktopApp
         {
             session = GameSession.Start(content!, options, ports);
             host = session.Host;
+            if (BattleTestScene.Is(launch.Scene)) staged = BattleTestScene.Attach(session);
         }
 
         int exitCode = contentError != null ? ExitCodes.Failed : ExitCodes.Ok;
         using var renderer = new FrameRenderer(font);
+        ConfigureGraphics(renderer, launch, options);
         try
         {
-            return Loop(launch, host, session, renderer, screen, platform, input, exitCode);
+            return Loop(launch, host, session, staged, renderer, screen, platform, input, exitCode);
         }
         finally
         {
@@ -126,11 +144,16 @@ public static class DesktopApp
         }
     }
 
-    private static int Loop(LaunchOptions launch, Host host, GameSession? session, FrameRenderer renderer,
+    private static int Loop(LaunchOptions launch, Host host, GameSession? session, StagedBattle? staged, FrameRenderer renderer,
         WindowScreen screen, DesktopPlatform platform, DesktopInput input, int exitCode)
     {
         int frames = 0;
-        int targetFps = 60;
+        int targetFps = launch.Uncapped ? 0 : 60;
+        var stats = launch.FrameStats ? new FrameStats(launch.Frames) : null;
+        // Warm-up: the driver's and the JIT's first frames, then the battle's own start.
+        int warmup = Math.Min(60, launch.Frames / 2), stagedAt = -1;
+        double firstFrameMs = 0;
+        long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
         {
             input.Poll();
@@ -142,7 +165,7 @@ public static class DesktopApp
             if (session != null) session.Step(dt);
             else host.Step(dt);
 
-            int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
+            int wanted = launch.Uncapped ? 0 : Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
             if (wanted != targetFps)
             {
                 targetFps = wanted;
@@ -159,9 +182,31 @@ public static class DesktopApp
                 exitCode = ExitCodes.Failed;
             }
             Raylib.EndDrawing();
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (frames == 1) firstFrameMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            if (stagedAt < 0 && (staged == null || staged.Staged)) stagedAt = frames;
+            if (stats != null && stagedAt >= 0 && frames > Math.Max(warmup, stagedAt + 30))
+                stats.Record(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds,
+                    renderer.World.Stats.DrawCalls, renderer.World.Stats.Triangles);
+            frameStart = now;
             if (last) break;
         }
+        if (stats != null)
+        {
+            var start = string.Create(System.Globalization.CultureInfo.InvariantCulture, $",\"firstFrameMs\":{firstFrameMs:F0}");
+            Console.Out.WriteLine(stats.ToJson(launch.Scene ?? "game", start + renderer.World.StatsJsonFields()));
+        }
         return exitCode;
+    }
+
+    // Anti-aliasing from graphics.json or --msaa, with "auto" judged by the renderer the window got.
+    private static void ConfigureGraphics(FrameRenderer renderer, LaunchOptions launch, GameOptions options)
+    {
+        var rendererName = GlNative.RendererName() ?? "";
+        var settings = GraphicsSettings.Load(options.DataDir, Log.Line);
+        renderer.World.RendererName = rendererName;
+        renderer.World.Msaa.Log = Log.Line;
+        renderer.World.Msaa.Samples = settings.Samples(launch.Msaa, rendererName);
     }
 
     private static GameContent? TryLoad(string contentDir, out string? error)

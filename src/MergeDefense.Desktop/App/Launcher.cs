@@ -30,7 +30,7 @@ public static class Launcher
 
         if (launch.Headless) return HeadlessApp.Run(launch, options, Console.Out, Console.Error);
 
-        if (launch.Scene != null && !VisualScenes.TryGet(launch.Scene, out _, out _))
+        if (launch.Scene != null && !VisualScenes.Exists(launch.Scene))
         {
             Console.Error.WriteLine("unknown scene '" + launch.Scene + "'; known scenes: " + string.Join(", ", VisualScenes.Names));
             return ExitCodes.Usage;

@@ -22,7 +22,10 @@ public static class CommandLine
         ("--window", "WxH", "window size in pixels (default 540x960)"),
         ("--frames", "N", "run N frames, then exit"),
         ("--screenshot", "PATH", "with --frames: save a PNG of the last frame"),
-        ("--scene", "NAME", "open a visual test scene instead of the game"),
+        ("--scene", "NAME", "open a visual test scene instead of the game (engine, battle)"),
+        ("--frame-stats", "", "with --frames: print one JSON line of frame times after warm-up"),
+        ("--uncapped", "", "no frame cap and no vsync, so the true cost of a frame shows"),
+        ("--msaa", "0|2|4", "anti-aliasing samples, overriding the saved graphics setting"),
         ("--headless", "", "no window and no sound; needs --seconds"),
         ("--seconds", "S", "with --headless: seconds of game time to simulate"),
         ("--autoplay", "", "let the built-in player play"),
@@ -104,6 +107,12 @@ public static class CommandLine
                     break;
                 case "--screenshot": o = o with { ScreenshotPath = value }; break;
                 case "--scene": o = o with { Scene = value }; break;
+                case "--frame-stats": o = o with { FrameStats = true }; break;
+                case "--uncapped": o = o with { Uncapped = true }; break;
+                case "--msaa":
+                    if (value is not ("0" or "2" or "4")) return Fail("--msaa must be 0, 2 or 4, not " + value);
+                    o = o with { Msaa = value[0] - '0' };
+                    break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--seconds":
                     if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s)
@@ -128,6 +137,9 @@ public static class CommandLine
         if (o.Headless && (o.Frames > 0 || o.ScreenshotPath != null || o.Scene != null))
             return Fail("--headless opens no window, so --frames, --screenshot and --scene do not apply");
         if (o.ScreenshotPath != null && o.Frames == 0) return Fail("--screenshot needs --frames N");
+        if (o.FrameStats && o.Frames == 0) return Fail("--frame-stats needs --frames N");
+        if (o.Headless && (o.FrameStats || o.Uncapped || o.Msaa != null))
+            return Fail("--headless draws nothing, so --frame-stats, --uncapped and --msaa do not apply");
         return new ParseResult(o, null);
     }
 

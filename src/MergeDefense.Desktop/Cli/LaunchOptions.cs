@@ -24,6 +24,15 @@ public sealed record LaunchOptions
     /// <summary>A visual test scene to open instead of the game.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Print median and 95th-percentile frame times, draw calls and triangles after the run.</summary>
+    public bool FrameStats { get; init; }
+
+    /// <summary>No frame cap and no vsync.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Anti-aliasing samples (0, 2, 4) for this run; null keeps the saved graphics setting.</summary>
+    public int? Msaa { get; init; }
+
     public bool Headless { get; init; }
 
     public double Seconds { get; init; }

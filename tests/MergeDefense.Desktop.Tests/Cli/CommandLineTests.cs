@@ -17,6 +17,8 @@ public class CommandLineTests
         { "--window=1080X1920", D with { WindowWidth = 1080, WindowHeight = 1920 } },
         { "--frames 120 --screenshot out/shot.png", D with { Frames = 120, ScreenshotPath = "out/shot.png" } },
         { "--scene engine --frames 3", D with { Scene = "engine", Frames = 3 } },
+        { "--scene battle --frames 600 --frame-stats --uncapped --msaa 0", D with { Scene = "battle", Frames = 600, FrameStats = true, Uncapped = true, Msaa = 0 } },
+        { "--msaa=4", D with { Msaa = 4 } },
         { "--headless --seconds 5", D with { Headless = true, Seconds = 5 } },
         { "--seconds=2.5 --autoplay --headless --seed 7", D with { Headless = true, Seconds = 2.5, Autoplay = true, Seed = 7 } },
         { "--content ./c --font /f/cjk.ttc", D with { ContentDir = "./c", FontPath = "/f/cjk.ttc" } },
@@ -58,6 +60,9 @@ public class CommandLineTests
     [InlineData("--headless --seconds 5 --frames 3", "do not apply")]
     [InlineData("--headless --seconds 5 --scene engine", "do not apply")]
     [InlineData("--panel shop", "unknown panel shop")]
+    [InlineData("--frame-stats", "--frame-stats needs --frames")]
+    [InlineData("--msaa 8", "--msaa must be 0, 2 or 4")]
+    [InlineData("--headless --seconds 5 --uncapped", "do not apply")]
     public void Refuses(string line, string message)
     {
         var result = CommandLine.Parse(Split(line));
