@@ -20,6 +20,12 @@ public sealed class SoundControl : Behaviour
     /// <summary>Plays an effect; returns its player, or null when nothing plays.</summary>
     public object? PlaySound(SoundType type) => null;
 
+    /// <summary>Starts or pauses the music to match the saved sound switch.</summary>
+    public void ChangeBGMState() { }
+
+    /// <summary>Mutes or unmutes the effects to match the saved sound switch.</summary>
+    public void ChangeSoundState() { }
+
     /// <summary>Plays an effect through the current sound manager, if any.</summary>
     public static void Play(SoundType type) => Instance?.PlaySound(type);
 }
