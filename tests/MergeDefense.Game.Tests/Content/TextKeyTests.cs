@@ -102,7 +102,7 @@ public partial class TextKeyTests
     public void Chinese_texts_keep_one_word_for_each_thing()
     {
         // The words players learn: one term each, never a synonym beside it.
-        var synonyms = new[] { ("炮台", "炮塔"), ("金币", "金子"), ("紫水晶", "紫晶"), ("段位", "等阶"), ("方块", "立方体") };
+        var synonyms = new[] { ("炮台", "炮塔"), ("金币", "金子"), ("紫水晶", "紫晶"), ("段位", "等阶"), ("方块", "立方体"), ("合成", "合并") };
         var offenders = new List<string>();
         foreach (var row in ShippedContent.Content.LocationLan.dataArray)
             foreach (var (term, other) in synonyms)
