@@ -53,10 +53,9 @@ public sealed class LanguageChoose : Behaviour
     /// <summary>The text of <paramref name="id"/> in the current language; "" for an empty or unknown key.</summary>
     public static string GetText(string id)
     {
-        if (string.IsNullOrEmpty(id)) return "";
-        var row = LocationLanManager.Instance?.Get(id);
-        if (row == null) return "";
-        return IsChinese() ? row.chinese : row.english;
+        var sheet = LocationLanManager.Instance;
+        if (string.IsNullOrEmpty(id) || sheet == null) return "";
+        return IsChinese() ? sheet.GetChinese(id) : sheet.GetEnglish(id);
     }
 
     /// <summary>The text of <paramref name="id"/> with {0}.. filled in.</summary>
