@@ -35,6 +35,12 @@ public class LabelFitTests
         Measure(game, metrics, problems, "every panel shown");
         ShowQuestions(game);
         Measure(game, metrics, problems, "the dialogs");
+        foreach (var kind in new[] { TurretType.Bounce, TurretType.Range, TurretType.Ice, TurretType.Laser })
+        {
+            NewBatteryPanel.Instance!.ShowPanel([("Fighting1", 1f), ("Fighting2", 1f), ("Fighting3", 1f)], kind);
+            game.StepFrames(2);
+            Measure(game, metrics, problems, "the new-turret showcase of " + kind);
+        }
         Assert.True(problems.Count == 0, language + ":\n" + string.Join("\n", problems.Distinct()));
     }
 
