@@ -31,6 +31,11 @@ public static class DesktopApp
         bool battle = BattleTestScene.Is(launch.Scene);
 
         var font = FontLoader.LoadBest(fontPath ?? launch.FontPath, content?.Settings.FontPath, options.ContentDir, texts, Log.Line);
+        if (launch.Scene == null && content != null && contentError == null)
+        {
+            contentError = GlyphCheck.Check(content, font);
+            if (contentError != null) Console.Error.WriteLine(contentError);
+        }
         var audio = new RaylibAudio(AudioDevices.LikelyPresent(Environment.GetEnvironmentVariable, p => File.Exists(p) || Directory.Exists(p)), Log.Line);
         using var http = new DesktopHttpClient();
         var screen = new WindowScreen(launch.WindowWidth, launch.WindowHeight);

@@ -33,8 +33,7 @@ public static class MainScene
         SheetManagers.AddAll(managers, content);
         managers.SetActive(true);
 
-        new GameObject("LanguageChoose", scene).AddComponent<LanguageChoose>().Curlanguage =
-            IsChinese(options) ? Language.Chinese : Language.English;
+        LanguageChoose.Create(scene, options.Language);
         SoundScene.Build(scene, content);
         new GameObject("GameControl", scene).AddComponent<GameControl>();
         new GameObject("TimeControl", scene).AddComponent<TimeControl>();
@@ -48,9 +47,9 @@ public static class MainScene
         DragScene.Build(scene, content, board);
         // The camera rig, the maps and the rank strip.
         MapSceneParts.Build(scene, content);
-        ConfirmUI.Create(content, IsChinese(options));
+        ConfirmUI.Create(content, LanguageChoose.IsChinese());
         AutoMergeHud.Build(scene);
-        NewBatteryShowcase.Build(scene, IsChinese(options));
+        NewBatteryShowcase.Build(scene);
         AutoPlayer.Create(scene, options.Autoplay);
         MenuHud.Finish(scene, options);
     }
@@ -64,12 +63,5 @@ public static class MainScene
         var bottom = MenuHud.BottomCanvas();
         BoardHud.Build(bottom);
         MenuHud.Build(obj.Transform, bottom);
-    }
-
-    // Until the saved language choice exists: the option, then the system language.
-    private static bool IsChinese(GameOptions options)
-    {
-        var language = options.Language.Length > 0 ? options.Language : Host.Current.Platform.SystemLanguage;
-        return LanguageChoose.FromSystemLanguage(language) == Language.Chinese;
     }
 }

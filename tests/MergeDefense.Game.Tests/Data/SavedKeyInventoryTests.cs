@@ -45,6 +45,7 @@ public sealed class SavedKeyInventoryTests
         { "OnlineTime", typeof(PlayerOnline) }, { "OnlineGroupID", typeof(PlayerOnline) }, { "OnlineGold", typeof(PlayerOnline) },
         { "Guide", typeof(PlayerGuideData) },
         { "Sound", typeof(SettingData) }, { "Vibrate", typeof(SettingData) }, { "SlowDown", typeof(SettingData) },
+        { "Language", typeof(SettingData) },
     };
 
     [Theory]

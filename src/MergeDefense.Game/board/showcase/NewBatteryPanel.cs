@@ -25,9 +25,6 @@ public sealed class NewBatteryPanel : UIBase
     public readonly Image[] PowerData = new Image[RatingCount];
     public Button Yes = null!;
 
-    /// <summary>Show the Chinese texts rather than the English ones.</summary>
-    public bool Chinese;
-
     /// <summary>Where each bar is heading, from 0 to 1.</summary>
     public readonly float[] targets = new float[RatingCount];
 
@@ -146,12 +143,7 @@ public sealed class NewBatteryPanel : UIBase
     };
 
     /// <summary>The localised text of a key; empty when no row has it.</summary>
-    public string GetText(string key)
-    {
-        var row = LocationLanManager.Instance?.Get(key);
-        if (row == null) return "";
-        return Chinese ? row.chinese : row.english;
-    }
+    public string GetText(string key) => LanguageChoose.GetText(key);
 
     // A fourth-power ease in: the bars start slowly and race to their value.
     private void Fill(int bar, float t)

@@ -12,12 +12,12 @@ public static class NewBatteryShowcase
     private static readonly (string, float)[] ratings = new (string, float)[NewBatteryPanel.RatingCount];
 
     /// <summary>Builds the showcase's parts: the model list kept across loads, the holder and the hidden panel.</summary>
-    public static void Build(Scene scene, bool chinese)
+    public static void Build(Scene scene)
     {
         if (ModelUIControl.Instance == null) ModelUIControl.Create();
         else ModelUIControl.Instance.FillFromTemplates(Host.Current.Templates);
         UIModelActionControl.Create(scene);
-        NewBatteryLayout.Build(chinese);
+        NewBatteryLayout.Build();
     }
 
     /// <summary>Another panel, question or announcement is open: no room for the showcase now.</summary>
