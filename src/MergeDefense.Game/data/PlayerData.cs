@@ -48,11 +48,11 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
     public PlayerChallenge Challenge = new();
     public ShowNewBatteryWithModelWhenLevelUp ShowNewBatteryWithModelWhenLevelUp = new();
 
-    /// <summary>Gold as cipher text, never the plain number.</summary>
-    public string Gold = "";
+    /// <summary>Gold as cipher text, the saved form; <see cref="GetGold"/> gives the amount.</summary>
+    public string Gold { get; private set; } = "";
 
     /// <summary>Amethyst as cipher text.</summary>
-    public string Amethyst = "";
+    public string Amethyst { get; private set; } = "";
 
     public int Skill;
     public int AutoBuyAmount;
@@ -74,6 +74,9 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
     private IPreferenceStore store = null!;
     private IPlatform? platform;
     private BigInteger startGold;
+    private BigInteger goldAmount;
+    private int amethystAmount;
+    private readonly char[] digits = new char[64];
 
     public PlayerData()
     {
@@ -173,34 +176,41 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         ShowNewBatteryWithModelWhenLevelUp.Read();
     }
 
-    /// <summary>The saved gold cipher text, or that of the start gold when none is saved or it is unreadable.</summary>
+    /// <summary>
+    /// The saved gold cipher text, or that of the start gold when none is saved. A saved value that
+    /// does not open (a build with another key) is kept under <see cref="SavedKeys.GoldUnreadable"/>,
+    /// and one kept there that opens now is taken back, so the build with the right key restores it.
+    /// </summary>
     public string ReadGold()
     {
-        if (store.HasKey(SavedKeys.Gold))
+        var cipher = EncryptionManager.Current;
+        if (ReadCurrency(cipher, SavedKeys.Gold, SavedKeys.GoldUnreadable, IsGold, "gold") is { } sealedText)
         {
-            string sealedText = store.GetString(SavedKeys.Gold);
-            if (OpenGold(sealedText, out _)) return sealedText;
-            // Only tampering (or a build with another key) gets here. The bad value stays on disk
-            // until the next save, so restoring the right key would still find it.
-            DataLog.Line("saved gold does not decipher to an amount; starting again from the start gold");
+            goldAmount = OpenGold(cipher, sealedText, out var gold) ? gold : startGold;
+            return sealedText;
         }
-        return EncryptionManager.Encryption(startGold.ToString(CultureInfo.InvariantCulture));
+        goldAmount = startGold;
+        return SealNumber(cipher, startGold);
     }
 
-    /// <summary>The saved amethyst cipher text, or that of the start amethyst.</summary>
+    /// <summary>The saved amethyst cipher text, or that of the start amethyst; unreadable values are kept as gold's are.</summary>
     public string ReadAmethyst()
     {
-        if (store.HasKey(SavedKeys.Amethyst))
+        var cipher = EncryptionManager.Current;
+        if (ReadCurrency(cipher, SavedKeys.Amethyst, SavedKeys.AmethystUnreadable, IsAmethyst, "amethyst") is { } sealedText)
         {
-            string sealedText = store.GetString(SavedKeys.Amethyst);
-            if (OpenAmethyst(sealedText, out _)) return sealedText;
-            DataLog.Line("saved amethyst does not decipher to an amount; starting again from the start amethyst");
+            amethystAmount = OpenAmethyst(cipher, sealedText, out int amethyst) ? amethyst : GameConfig.StartAmethyst;
+            return sealedText;
         }
-        return EncryptionManager.Encryption(GameConfig.StartAmethyst.ToString(CultureInfo.InvariantCulture));
+        amethystAmount = GameConfig.StartAmethyst;
+        return SealNumber(cipher, GameConfig.StartAmethyst);
     }
 
-    /// <summary>Deciphers and parses the gold on every call; nothing keeps the plain amount.</summary>
-    public BigInteger GetGold() => OpenGold(Gold, out var gold) ? gold : startGold;
+    /// <summary>
+    /// The amount deciphered when it was read or last saved. The cipher text stays the saved form;
+    /// keeping its plain value beside it lets screens compare prices every frame for free.
+    /// </summary>
+    public BigInteger GetGold() => goldAmount;
 
     /// <summary>
     /// The only way gold changes. With <paramref name="appendent"/> a gain takes the double-gold and
@@ -222,11 +232,12 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
 
     public void SaveGold(BigInteger gold)
     {
-        Gold = EncryptionManager.Encryption(gold.ToString(CultureInfo.InvariantCulture));
+        Gold = SealNumber(EncryptionManager.Current, gold);
+        goldAmount = gold;
         store.SetString(SavedKeys.Gold, Gold);
     }
 
-    public int GetAmethyst() => OpenAmethyst(Amethyst, out int amethyst) ? amethyst : GameConfig.StartAmethyst;
+    public int GetAmethyst() => amethystAmount;
 
     /// <summary>Adds (or with a negative amount takes) amethyst; no bounds.</summary>
     public void UpdateAmethyst(int addAmethyst)
@@ -237,9 +248,13 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
 
     public void SaveAmethyst(int amethyst)
     {
-        Amethyst = EncryptionManager.Encryption(amethyst.ToString(CultureInfo.InvariantCulture));
+        Amethyst = SealNumber(EncryptionManager.Current, amethyst);
+        amethystAmount = amethyst;
         store.SetString(SavedKeys.Amethyst, Amethyst);
     }
+
+    /// <summary>False while the store cannot write to disk: progress made now would be lost.</summary>
+    public bool CanSave => store.CanSave;
 
     public void ReadSkill() => Skill = store.GetInt(SavedKeys.Skill);
 
@@ -332,16 +347,61 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         EncryptionManager.Init(key);
     }
 
-    private static bool OpenGold(string sealedText, out BigInteger gold)
+    /// <summary>
+    /// The cipher text under <paramref name="key"/> when it opens; else one kept under
+    /// <paramref name="unreadableKey"/> that opens now, swapped back in; else null. A value that does
+    /// not open is never dropped: it waits under the sibling key for a build with its key.
+    /// </summary>
+    private string? ReadCurrency(CurrencyCipher cipher, string key, string unreadableKey, Func<CurrencyCipher, string, bool> opens, string what)
     {
-        gold = BigInteger.Zero;
-        return EncryptionManager.TryDecrypt(sealedText, out string plain) && ParseGold(plain, out gold);
+        bool saved = store.TryGetString(key, out var sealedText);
+        if (saved && opens(cipher, sealedText)) return sealedText;
+        bool kept = store.TryGetString(unreadableKey, out var keptText) && keptText.Length > 0;
+        if (kept && opens(cipher, keptText))
+        {
+            store.SetString(key, keptText);
+            if (saved) store.SetString(unreadableKey, sealedText);
+            DataLog.Line("saved " + what + " restored from a value an earlier build could not read");
+            return keptText;
+        }
+        if (saved && sealedText.Length > 0)
+        {
+            // Only tampering or a build with another key gets here; the first unreadable value found is the one kept.
+            if (!kept) store.SetString(unreadableKey, sealedText);
+            DataLog.Line("saved " + what + " does not decipher with this build's key; kept aside, starting from the start amount");
+        }
+        return null;
     }
 
-    private static bool OpenAmethyst(string sealedText, out int amethyst)
+    private static readonly Func<CurrencyCipher, string, bool> IsGold = (cipher, text) => OpenGold(cipher, text, out _);
+
+    private static readonly Func<CurrencyCipher, string, bool> IsAmethyst = (cipher, text) => OpenAmethyst(cipher, text, out _);
+
+    private string SealNumber(CurrencyCipher cipher, BigInteger amount)
+    {
+        // Plain decimal digits with a leading "-": the saved form of every gold amount.
+        if (amount.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture))
+            return cipher.Seal(digits.AsSpan(0, written));
+        return cipher.Seal(amount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private string SealNumber(CurrencyCipher cipher, int amount)
+    {
+        amount.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture);
+        return cipher.Seal(digits.AsSpan(0, written));
+    }
+
+    private static bool OpenGold(CurrencyCipher cipher, string sealedText, out BigInteger gold)
+    {
+        gold = BigInteger.Zero;
+        return cipher.TryOpen(sealedText, out var plain)
+            && BigInteger.TryParse(plain, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out gold);
+    }
+
+    private static bool OpenAmethyst(CurrencyCipher cipher, string sealedText, out int amethyst)
     {
         amethyst = 0;
-        return EncryptionManager.TryDecrypt(sealedText, out string plain)
+        return cipher.TryOpen(sealedText, out var plain)
             && int.TryParse(plain, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out amethyst);
     }
 
