@@ -144,7 +144,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            if (!flushFailureLogged) log($"Saving preferences failed ({ex.GetType().Name}: {ex.Message}); will retry on the next flush.");
+            if (!flushFailureLogged) log($"Saving preferences failed ({ex.GetType().Name}: {ex.Message}); progress will not be saved until a later flush succeeds.");
             flushFailureLogged = true;
             CanSave = false;
         }
