@@ -71,7 +71,7 @@ public sealed class RankManager : Behaviour, ISummaryContributor
         }
         int rankWas = saved.Rank, maxWas = saved.MaxRank;
         saved.Rank = Math.Clamp(saved.Rank, low, high);
-        saved.MaxRank = Math.Clamp(saved.MaxRank, saved.Rank, high);
+        saved.MaxRank = Math.Clamp(saved.MaxRank, low, high);
         if (saved.Rank != rankWas || saved.MaxRank != maxWas)
             DataLog.Line("saved rank " + rankWas + " (best " + maxWas + ") is outside the rank sheet (" + low + " to " + high
                 + "); playing rank " + saved.Rank + " (best " + saved.MaxRank + ")");

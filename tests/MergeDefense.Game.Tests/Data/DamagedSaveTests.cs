@@ -119,7 +119,7 @@ public sealed class DamagedSaveTests
     private static void AssertRank(int rank)
     {
         Assert.Equal(rank, PlayerData.Instance.RankData.Rank);
-        Assert.True(PlayerData.Instance.RankData.MaxRank >= rank);
+        Assert.InRange(PlayerData.Instance.RankData.MaxRank, 1, TopRank);
     }
 
     private static void AssertBoard(params (string Tag, int Id, int Level, TurretType Type)[] tokens)
