@@ -41,6 +41,7 @@ public static class DesktopApp
                 texts.Add(ContentErrorScene.Heading);
                 texts.Add(ContentErrorScene.Hint);
             }
+            texts.AddRange(CrashScene.Texts);
         }
         if (content != null)
         {
@@ -115,19 +116,22 @@ public static class DesktopApp
 
         int exitCode = contentError != null ? ExitCodes.Failed : ExitCodes.Ok;
         using var renderer = new FrameRenderer(font);
+        bool crashed = false;
         try
         {
-            return Loop(launch, host, session, renderer, screen, platform, input, audio, exitCode);
+            return Loop(launch, host, session, renderer, screen, platform, input, audio, exitCode, options.DataDir, ref crashed);
         }
         finally
         {
-            if (session != null) session.Dispose();
+            if (crashed) FrameGuard.DisposeQuietly(session ?? (IDisposable)host);
+            else if (session != null) session.Dispose();
             else host.Dispose();
         }
     }
 
     private static int Loop(LaunchOptions launch, Host host, GameSession? session, FrameRenderer renderer,
-        WindowScreen screen, DesktopPlatform platform, DesktopInput input, RaylibAudio audio, int exitCode)
+        WindowScreen screen, DesktopPlatform platform, DesktopInput input, RaylibAudio audio, int exitCode,
+        string dataDir, ref bool crashed)
     {
         int frames = 0;
         int targetFps = 60;
@@ -139,8 +143,19 @@ public static class DesktopApp
             input.Poll();
             // The first frame's time is the wait for the window, not game time.
             float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
-            if (session != null) session.Step(dt);
-            else host.Step(dt);
+            try
+            {
+                if (session != null) session.Step(dt);
+                else host.Step(dt);
+            }
+            catch (Exception e) when (!crashed)
+            {
+                // Never play on with broken state: keep what was saved and show what happened instead.
+                host = FrameGuard.ShowCrash(e, host, dataDir);
+                session = null;
+                crashed = true;
+                exitCode = ExitCodes.Failed;
+            }
             audio.Update();
 
             int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;

@@ -8,6 +8,7 @@ public static class VisualScenes
     private static readonly (string Name, Action<Scene> Build, Func<IEnumerable<string>> Texts)[] All =
     {
         (EngineTestScene.Name, EngineTestScene.Build, () => EngineTestScene.Texts),
+        (FaultScene.Name, FaultScene.Build, () => FaultScene.Texts),
     };
 
     public static IEnumerable<string> Names => All.Select(s => s.Name);
