@@ -1,5 +1,6 @@
 using MergeDefense.Desktop.Scenes;
 using MergeDefense.Engine;
+using MergeDefense.Game;
 
 namespace MergeDefense.Desktop.App;
 
@@ -16,7 +17,7 @@ public static class FrameGuard
         bool saved;
         try
         {
-            ports.Preferences.Flush();
+            HeadlessRunner.FlushAfterCrash(ports);
             saved = ports.Preferences.CanSave;
         }
         catch (Exception)

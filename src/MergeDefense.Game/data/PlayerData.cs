@@ -67,6 +67,9 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
     /// <summary>Unscaled seconds gathered towards the next heartbeat.</summary>
     public float currentTime;
 
+    /// <summary>Gold credits this session (every <see cref="UpdateGold"/>), for the run summary.</summary>
+    public long goldCredits;
+
     private readonly WaitInstruction flushWait = Wait.Seconds(WaitSeconds);
     private readonly Action<bool> onFocusChanged;
     private readonly Action<bool> onBackgroundChanged;
@@ -77,6 +80,8 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
     private BigInteger goldAmount;
     private int amethystAmount;
     private readonly char[] digits = new char[64];
+    private long loginGameSeen;
+    private long loginGameWritten;
 
     public PlayerData()
     {
@@ -129,6 +134,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
 
     protected override void Update()
     {
+        PlayerOfflineData.Tick();
         if (isBack) return;
         currentTime += Time.UnscaledDeltaTime;
         // One beat per frame at most: after a long frame the missing seconds follow on the next frames.
@@ -149,7 +155,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         }
         // The session is ending (quit, window closed, end of a headless run): without this flush the
         // writes since the last timed one would be lost.
-        store.Flush();
+        Flush();
         Instance = null!;
     }
 
@@ -226,6 +232,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
             GoldUI.Instance?.ShowAddGold(addGold);
         }
         SaveGold(GetGold() + addGold);
+        goldCredits++;
         GoldUI.Instance?.UpdateGold();
         // The tutorial checks its gold triggers here (not at game start) once the guide engine exists.
     }
@@ -303,7 +310,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         {
             DataLog.Line("application paused");
             isBack = true;
-            store.Flush();
+            Flush();
             isPaused = true;
             return;
         }
@@ -319,6 +326,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
     {
         summary.Set("gold", GetGold().ToString(CultureInfo.InvariantCulture));
         summary.Set("amethyst", GetAmethyst());
+        summary.Set("goldCredits", goldCredits);
     }
 
     private IEnumerator FlushLoop()
@@ -327,13 +335,43 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         while (true)
         {
             yield return flushWait;
-            store.Flush();
+            Flush();
         }
     }
 
+    // The answer arrives every second but only a flush makes it durable, so its text is written just
+    // before each flush: the same file, without a new string every second.
     private void SaveLoginGame(long seconds)
     {
-        if (seconds != 0) store.SetString(SavedKeys.LoginGame, seconds.ToString(CultureInfo.InvariantCulture));
+        if (seconds != 0) loginGameSeen = seconds;
+    }
+
+    /// <summary>
+    /// Flushes after an error escaped a frame: through the store of the failed game when it is still
+    /// there, so its last network time goes too. A store that fails as well must not hide the first error.
+    /// </summary>
+    public static void FlushAfterCrash(HostPorts ports)
+    {
+        try
+        {
+            if (Instance is { } data && ReferenceEquals(data.store, ports.Preferences)) data.Flush();
+            else ports.Preferences.Flush();
+        }
+        catch (Exception)
+        {
+            // The crash itself is what gets reported.
+        }
+    }
+
+    /// <summary>Writes the last network time seen, then flushes the store.</summary>
+    public void Flush()
+    {
+        if (loginGameSeen != 0 && loginGameSeen != loginGameWritten)
+        {
+            store.SetString(SavedKeys.LoginGame, loginGameSeen.ToString(CultureInfo.InvariantCulture));
+            loginGameWritten = loginGameSeen;
+        }
+        store.Flush();
     }
 
     private static void InitCipher(string key)

@@ -26,7 +26,7 @@ public static class HeadlessRunner
         catch (Exception e)
         {
             // Keep what was played up to the fault, then stop: the state after it cannot be trusted.
-            FlushAfterCrash(ports);
+            PlayerData.FlushAfterCrash(ports);
             try
             {
                 session.Dispose();
@@ -53,15 +53,5 @@ public static class HeadlessRunner
     }
 
     /// <summary>Flushes the store after a failed frame; a store that fails too must not hide the first error.</summary>
-    public static void FlushAfterCrash(HostPorts ports)
-    {
-        try
-        {
-            ports.Preferences.Flush();
-        }
-        catch (Exception)
-        {
-            // The crash itself is what gets reported.
-        }
-    }
+    public static void FlushAfterCrash(HostPorts ports) => PlayerData.FlushAfterCrash(ports);
 }
