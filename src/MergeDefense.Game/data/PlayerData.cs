@@ -113,7 +113,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         var host = Host.Current;
         store = host.Preferences;
         InitCipher(Settings.CipherKey);
-        startGold = ParseGold(GameConfig.StartGold, out var parsed) ? parsed : BigInteger.Zero;
+        startGold = SavedCurrency.ParseGold(GameConfig.StartGold, out var parsed) ? parsed : BigInteger.Zero;
         PlayerOfflineData.NetworkClockUrl = Settings.NetworkClockUrl;
         ReadData();
         platform = host.Platform;
@@ -190,26 +190,26 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
     public string ReadGold()
     {
         var cipher = EncryptionManager.Current;
-        if (ReadCurrency(cipher, SavedKeys.Gold, SavedKeys.GoldUnreadable, IsGold, "gold") is { } sealedText)
+        if (SavedCurrency.Read(store, cipher, SavedKeys.Gold, SavedKeys.GoldUnreadable, SavedCurrency.IsGold, "gold") is { } sealedText)
         {
-            goldAmount = OpenGold(cipher, sealedText, out var gold) ? gold : startGold;
+            goldAmount = SavedCurrency.OpenGold(cipher, sealedText, out var gold) ? gold : startGold;
             return sealedText;
         }
         goldAmount = startGold;
-        return SealNumber(cipher, startGold);
+        return SavedCurrency.Seal(cipher, startGold, digits);
     }
 
     /// <summary>The saved amethyst cipher text, or that of the start amethyst; unreadable values are kept as gold's are.</summary>
     public string ReadAmethyst()
     {
         var cipher = EncryptionManager.Current;
-        if (ReadCurrency(cipher, SavedKeys.Amethyst, SavedKeys.AmethystUnreadable, IsAmethyst, "amethyst") is { } sealedText)
+        if (SavedCurrency.Read(store, cipher, SavedKeys.Amethyst, SavedKeys.AmethystUnreadable, SavedCurrency.IsAmethyst, "amethyst") is { } sealedText)
         {
-            amethystAmount = OpenAmethyst(cipher, sealedText, out int amethyst) ? amethyst : GameConfig.StartAmethyst;
+            amethystAmount = SavedCurrency.OpenAmethyst(cipher, sealedText, out int amethyst) ? amethyst : GameConfig.StartAmethyst;
             return sealedText;
         }
         amethystAmount = GameConfig.StartAmethyst;
-        return SealNumber(cipher, GameConfig.StartAmethyst);
+        return SavedCurrency.Seal(cipher, GameConfig.StartAmethyst, digits);
     }
 
     /// <summary>
@@ -239,7 +239,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
 
     public void SaveGold(BigInteger gold)
     {
-        Gold = SealNumber(EncryptionManager.Current, gold);
+        Gold = SavedCurrency.Seal(EncryptionManager.Current, gold, digits);
         goldAmount = gold;
         store.SetString(SavedKeys.Gold, Gold);
     }
@@ -255,7 +255,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
 
     public void SaveAmethyst(int amethyst)
     {
-        Amethyst = SealNumber(EncryptionManager.Current, amethyst);
+        Amethyst = SavedCurrency.Seal(EncryptionManager.Current, amethyst, digits);
         amethystAmount = amethyst;
         store.SetString(SavedKeys.Amethyst, Amethyst);
     }
@@ -384,65 +384,4 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         }
         EncryptionManager.Init(key);
     }
-
-    /// <summary>
-    /// The cipher text under <paramref name="key"/> when it opens; else one kept under
-    /// <paramref name="unreadableKey"/> that opens now, swapped back in; else null. A value that does
-    /// not open is never dropped: it waits under the sibling key for a build with its key.
-    /// </summary>
-    private string? ReadCurrency(CurrencyCipher cipher, string key, string unreadableKey, Func<CurrencyCipher, string, bool> opens, string what)
-    {
-        bool saved = store.TryGetString(key, out var sealedText);
-        if (saved && opens(cipher, sealedText)) return sealedText;
-        bool kept = store.TryGetString(unreadableKey, out var keptText) && keptText.Length > 0;
-        if (kept && opens(cipher, keptText))
-        {
-            store.SetString(key, keptText);
-            if (saved) store.SetString(unreadableKey, sealedText);
-            DataLog.Line("saved " + what + " restored from a value an earlier build could not read");
-            return keptText;
-        }
-        if (saved && sealedText.Length > 0)
-        {
-            // Only tampering or a build with another key gets here; the first unreadable value found is the one kept.
-            if (!kept) store.SetString(unreadableKey, sealedText);
-            DataLog.Line("saved " + what + " does not decipher with this build's key; kept aside, starting from the start amount");
-        }
-        return null;
-    }
-
-    private static readonly Func<CurrencyCipher, string, bool> IsGold = (cipher, text) => OpenGold(cipher, text, out _);
-
-    private static readonly Func<CurrencyCipher, string, bool> IsAmethyst = (cipher, text) => OpenAmethyst(cipher, text, out _);
-
-    private string SealNumber(CurrencyCipher cipher, BigInteger amount)
-    {
-        // Plain decimal digits with a leading "-": the saved form of every gold amount.
-        if (amount.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture))
-            return cipher.Seal(digits.AsSpan(0, written));
-        return cipher.Seal(amount.ToString(CultureInfo.InvariantCulture));
-    }
-
-    private string SealNumber(CurrencyCipher cipher, int amount)
-    {
-        amount.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture);
-        return cipher.Seal(digits.AsSpan(0, written));
-    }
-
-    private static bool OpenGold(CurrencyCipher cipher, string sealedText, out BigInteger gold)
-    {
-        gold = BigInteger.Zero;
-        return cipher.TryOpen(sealedText, out var plain)
-            && BigInteger.TryParse(plain, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out gold);
-    }
-
-    private static bool OpenAmethyst(CurrencyCipher cipher, string sealedText, out int amethyst)
-    {
-        amethyst = 0;
-        return cipher.TryOpen(sealedText, out var plain)
-            && int.TryParse(plain, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out amethyst);
-    }
-
-    private static bool ParseGold(string text, out BigInteger gold) =>
-        BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out gold);
 }
