@@ -71,6 +71,42 @@ public sealed class DamagedSaveTests
         Assert.Equal(RankManager.Instance!.CurRankData!.rank, PlayerData.Instance.RankData.Rank);
     }
 
+    // An int, a float and a string that no key's format expects, each under every key.
+    private static readonly object[] OddValues = [int.MinValue, int.MaxValue, float.NaN, -1e30f, "", "|||_", "-5_Base_-1_Bounce|9_Position_99_Ice"];
+
+    public static TheoryData<string> EveryKey
+    {
+        get
+        {
+            var keys = new TheoryData<string>();
+            foreach (var row in SavedKeyInventoryTests.Keys) keys.Add((string)row[0]);
+            return keys;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryKey))]
+    public void Any_key_holding_a_value_of_any_type_or_shape_starts_and_plays(string key)
+    {
+        foreach (var value in OddValues)
+        {
+            var store = Store();
+            switch (value)
+            {
+                case int i: store.SetInt(key, i); break;
+                case float f: store.SetFloat(key, f); break;
+                case string text: store.SetString(key, text); break;
+            }
+            using var log = new LogCapture();
+
+            using var game = new GameHost(options: new GameOptions { Autoplay = true }, preferences: store);
+            game.StepSeconds(15f, 1f / 20f);
+
+            Assert.NotNull(RankManager.Instance!.CurRankData);
+            Assert.StartsWith("{", game.Session.BuildSummary().ToJson(), StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public void An_unplaced_token_stays_saved_until_its_anchor_is_used()
     {

@@ -5,7 +5,8 @@ namespace MergeDefense.Game;
 /// <summary>
 /// Load-time checks of every link between sheets, so content that would fail at some rank fails at
 /// start instead, naming the file, row and column: level → group → enemy → model, rank → level,
-/// map and reward table, reward tables → cards, challenge rows → level and map, unlock rows → anchors.
+/// map and reward table, reward tables → cards, challenge rows → level and map, unlock rows → anchors,
+/// and every turret level merging can reach.
 /// </summary>
 internal sealed class ContentLinks
 {
@@ -30,6 +31,7 @@ internal sealed class ContentLinks
         links.Challenges();
         links.Unlocks();
         links.TurretModels();
+        links.MergeChain();
     }
 
     private void RequireRows()
@@ -195,6 +197,43 @@ internal sealed class ContentLinks
             throw Fault(file, i, "level", who + " plays level " + level + ", whose sheet sheets/levels/Level" + level + ".csv has no rows");
     }
 
+    /// <summary>
+    /// Merging follows the Bounce sheet's next levels from level 1; every level it reaches needs a row
+    /// in every kind's sheet and a price, or the first merge there would stop the game.
+    /// </summary>
+    private void MergeChain()
+    {
+        const string file = "sheets/TurrentBounce.csv";
+        var bounce = c.TurrentBounce.dataArray;
+        var rowOf = new Dictionary<int, int>();
+        for (int i = 0; i < bounce.Length; i++) rowOf[bounce[i].level] = i;
+        for (int i = 0; i < bounce.Length; i++)
+            if (bounce[i].nextlevel != 0 && !rowOf.ContainsKey(bounce[i].nextlevel))
+                throw Fault(file, i, "nextlevel", "next level " + bounce[i].nextlevel + " has no row in this sheet");
+        var reached = new List<(int Level, int Row)>();
+        var seen = new HashSet<int>();
+        for (int level = 1, from = -1; level != 0 && rowOf.TryGetValue(level, out int at); from = at, level = bounce[at].nextlevel)
+        {
+            if (!seen.Add(level)) throw Fault(file, from, "nextlevel", "merging comes back to level " + level + " and never ends");
+            reached.Add((level, at));
+        }
+        foreach (var (level, at) in reached)
+        {
+            Reached("TurretData", c.TurretData.dataArray, r => r.level, level, at);
+            Reached("TurretIce", c.TurretIce.dataArray, r => r.level, level, at);
+            Reached("TurretRange", c.TurretRange.dataArray, r => r.level, level, at);
+            Reached("TurretLaser", c.TurretLaser.dataArray, r => r.level, level, at);
+        }
+    }
+
+    private void Reached<TRow>(string sheet, TRow[] rows, Func<TRow, int> level, int wanted, int bounceRow)
+    {
+        foreach (var row in rows)
+            if (level(row) == wanted) return;
+        throw new ContentException("sheets/" + sheet + ".csv", 0, "level", "no row for level " + wanted + ", which merging reaches ("
+            + "sheets/TurrentBounce.csv row " + Line("sheets/TurrentBounce.csv", bounceRow) + ")");
+    }
+
     private void Map(string file, int i, string map)
     {
         // Content without a maps folder (a bare fixture) has no scenery to link to.
@@ -207,11 +246,11 @@ internal sealed class ContentLinks
         if (rows == 0) throw new ContentException("sheets/" + sheet + ".csv", 0, "", "the sheet needs at least one row");
     }
 
-    private ContentException Fault(string file, int index, string column, string problem)
-    {
-        int line = lines.TryGetValue(file, out var fileLines) && index < fileLines.Length ? fileLines[index] : index + 2;
-        return new ContentException(file, line, column, problem);
-    }
+    private ContentException Fault(string file, int index, string column, string problem) =>
+        new(file, Line(file, index), column, problem);
+
+    private int Line(string file, int index) =>
+        lines.TryGetValue(file, out var fileLines) && index < fileLines.Length ? fileLines[index] : index + 2;
 
     private static HashSet<int> Ids<TRow>(TRow[] rows, Func<TRow, int> id)
     {
