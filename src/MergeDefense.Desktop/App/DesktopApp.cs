@@ -96,6 +96,7 @@ public static class DesktopApp
     {
         GameSession? session = null;
         Host host;
+        bool startFailed = false;
         if (contentError != null)
         {
             host = new Host(ports);
@@ -110,11 +111,20 @@ public static class DesktopApp
         }
         else
         {
-            session = GameSession.Start(content!, options, ports);
-            host = session.Host;
+            try
+            {
+                session = GameSession.Start(content!, options, ports);
+                host = session.Host;
+            }
+            catch (Exception e)
+            {
+                // A start-up that fails is shown like a frame that fails.
+                host = FrameGuard.ShowCrash(e, ports, options.DataDir);
+                startFailed = true;
+            }
         }
 
-        int exitCode = contentError != null ? ExitCodes.Failed : ExitCodes.Ok;
+        int exitCode = contentError != null || startFailed ? ExitCodes.Failed : ExitCodes.Ok;
         using var renderer = new FrameRenderer(font);
         bool crashed = false;
         try
@@ -151,7 +161,7 @@ public static class DesktopApp
             catch (Exception e) when (!crashed)
             {
                 // Never play on with broken state: keep what was saved and show what happened instead.
-                host = FrameGuard.ShowCrash(e, host, dataDir);
+                host = FrameGuard.ShowCrash(e, host.Ports, dataDir);
                 session = null;
                 crashed = true;
                 exitCode = ExitCodes.Failed;

@@ -11,9 +11,8 @@ public static class FrameGuard
     /// Flushes the store, writes the crash log and returns a new host showing the crash screen. The
     /// failed host is left as it is; it is torn down when the window closes.
     /// </summary>
-    public static Host ShowCrash(Exception error, Host failed, string dataDir)
+    public static Host ShowCrash(Exception error, HostPorts ports, string dataDir)
     {
-        var ports = failed.Ports;
         bool saved;
         try
         {
