@@ -93,6 +93,7 @@ public static class DesktopApp
                 texts.Add(ContentErrorScene.Heading);
                 texts.Add(ContentErrorScene.Hint);
             }
+            texts.AddRange(CrashScene.Texts);
         }
         if (content != null)
         {
@@ -116,6 +117,7 @@ public static class DesktopApp
         GameSession? session = null;
         StagedBattle? staged = null;
         Host host;
+        bool startFailed = false;
         if (contentError != null)
         {
             host = new Host(ports);
@@ -130,27 +132,38 @@ public static class DesktopApp
         }
         else
         {
-            session = GameSession.Start(content!, options, ports);
-            host = session.Host;
-            if (BattleTestScene.Is(launch.Scene)) staged = BattleTestScene.Attach(session);
+            try
+            {
+                session = GameSession.Start(content!, options, ports);
+                host = session.Host;
+                if (BattleTestScene.Is(launch.Scene)) staged = BattleTestScene.Attach(session);
+            }
+            catch (Exception e)
+            {
+                // A start-up that fails is shown like a frame that fails.
+                host = FrameGuard.ShowCrash(e, ports, options.DataDir);
+                startFailed = true;
+            }
         }
 
-        int exitCode = contentError != null ? ExitCodes.Failed : ExitCodes.Ok;
+        int exitCode = contentError != null || startFailed ? ExitCodes.Failed : ExitCodes.Ok;
         using var renderer = new FrameRenderer(font);
         ConfigureGraphics(renderer, launch, options);
+        bool crashed = false;
         try
         {
-            return Loop(launch, host, session, staged, renderer, screen, platform, input, exitCode);
+            return Loop(launch, host, session, staged, renderer, screen, platform, input, exitCode, options.DataDir, ref crashed);
         }
         finally
         {
-            if (session != null) session.Dispose();
+            if (crashed) FrameGuard.DisposeQuietly(session ?? (IDisposable)host);
+            else if (session != null) session.Dispose();
             else host.Dispose();
         }
     }
 
     private static int Loop(LaunchOptions launch, Host host, GameSession? session, StagedBattle? staged, FrameRenderer renderer,
-        WindowScreen screen, DesktopPlatform platform, DesktopInput input, int exitCode)
+        WindowScreen screen, DesktopPlatform platform, DesktopInput input, int exitCode, string dataDir, ref bool crashed)
     {
         int frames = 0;
         int targetFps = launch.Uncapped ? 0 : 60;
@@ -167,8 +180,19 @@ public static class DesktopApp
             platform.Poll();
             // The first frame's time is the wait for the window, not game time.
             float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
-            if (session != null) session.Step(dt);
-            else host.Step(dt);
+            try
+            {
+                if (session != null) session.Step(dt);
+                else host.Step(dt);
+            }
+            catch (Exception e) when (!crashed)
+            {
+                // Never play on with broken state: keep what was saved and show what happened instead.
+                host = FrameGuard.ShowCrash(e, host.Ports, dataDir);
+                session = null;
+                crashed = true;
+                exitCode = ExitCodes.Failed;
+            }
 
             int wanted = launch.Uncapped ? 0 : Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
             if (wanted != targetFps)

@@ -31,7 +31,18 @@ public static class HeadlessApp
             Audio = new SilentAudio(),
             Preferences = new FilePreferenceStore(options.DataDir, new SystemClock(), line => stderr.WriteLine("merge-defense: " + line)),
         };
-        var summary = HeadlessRunner.Run(content, options, ports, launch.Seconds);
+        RunSummary summary;
+        try
+        {
+            summary = HeadlessRunner.Run(content, options, ports, launch.Seconds);
+        }
+        catch (Exception e) when (e is not ContentException)
+        {
+            // One line for the terminal, the whole story in the data folder.
+            HeadlessRunner.FlushAfterCrash(ports);
+            stderr.WriteLine("merge-defense: " + CrashLog.Summary(e, CrashLog.Write(options.DataDir, e)));
+            return ExitCodes.Failed;
+        }
         stdout.WriteLine(summary.ToJson());
         return ExitCodes.Ok;
     }

@@ -22,10 +22,13 @@ public static class Launcher
         {
             Directory.CreateDirectory(options.DataDir);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException)
         {
-            Log.Line("cannot create data folder " + options.DataDir + ": " + e.Message);
-            return ExitCodes.Failed;
+            // The game still plays: the store says once that nothing will be saved, and the window shows it.
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // As above.
         }
 
         if (launch.Headless) return HeadlessApp.Run(launch, options, Console.Out, Console.Error);

@@ -115,6 +115,14 @@ public sealed class GameControl : Behaviour
         if (board == null || data == null) return;
         foreach (var turret in data.PlayerTurrets.Values)
         {
+            // A content update that shortened a sheet must not brick the save: the entry waits, unplaced,
+            // and a token later put on its anchor replaces it.
+            if (!TurretFactory.HasRows(turret.Level, turret.Type))
+            {
+                DataLog.Line("saved token " + PlayerTurretData.Key(turret.Tag, turret.AnchorID) + " (" + turret.Type + " level "
+                    + turret.Level + ") has no sheet row; not placed");
+                continue;
+            }
             var anchor = board.GetAnchorByPosID(turret.Tag, turret.AnchorID);
             if (anchor == null || anchor.Turret != null)
             {

@@ -51,6 +51,7 @@ public static class MainScene
         AutoMergeHud.Build(scene);
         NewBatteryShowcase.Build(scene);
         AutoPlayer.Create(scene, options.Autoplay);
+        SaveWarning.Build();
         MenuHud.Finish(scene, options);
     }
 

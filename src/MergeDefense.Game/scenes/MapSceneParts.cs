@@ -21,8 +21,9 @@ public static class MapSceneParts
     public static void Build(Scene scene, GameContent content)
     {
         var host = Host.Current;
-        var maps = MapContent.Load(content.ContentDir);
-        if (maps.Count > 0) MapContent.CheckNamed(maps, content);
+        // Loaded content has checked its maps already; content assembled in code reads its folder's.
+        var maps = content.Maps ?? MapContent.Load(content.ContentDir);
+        if (content.Maps == null && maps.Count > 0) MapContent.CheckNamed(maps, content);
         MapSceneBuilder.RegisterAll(host.Scenes, maps, content.GameConfig);
         host.Templates.Register(MapEffectView.TemplateName, MapEffectView.Create);
 

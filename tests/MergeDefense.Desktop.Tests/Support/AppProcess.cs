@@ -79,6 +79,30 @@ public static class AppProcess
         return new AppRun(p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>
+    /// Starts the executable without a window and returns at once, its output drained in the
+    /// background, so a test can kill it whenever it likes.
+    /// </summary>
+    public static Process StartDetached(params string[] args)
+    {
+        var psi = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        psi.ArgumentList.Add(AppDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "merge-defense-tests-data");
+        var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + psi.FileName);
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
     internal static string DotnetHost()
     {
         var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
