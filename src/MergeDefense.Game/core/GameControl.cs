@@ -162,7 +162,7 @@ public sealed class GameControl : Behaviour
     private static bool PauseHeld()
     {
         // The menu's open panel and the running tutorial chain hold it too, once they exist.
-        return Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || UpgradePanel.IsOpen;
+        return Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || UpgradePanel.IsOpen || ConfirmUI.HoldsPause;
     }
 
     private void EngineTimeWatchdog()
@@ -186,13 +186,13 @@ public sealed class GameControl : Behaviour
     private static void BackKey()
     {
         if (!Host.Current.Input.KeyDown(Key.Back)) return;
-        // A second back press answers the open question instead of stacking another.
+        // A back press on an open question answers it as cancel; a question that may not close stays.
         if (ConfirmUI.IsOpen)
         {
-            ConfirmUI.Instance.Cancel();
+            ConfirmUI.Instance.Back();
             return;
         }
         // An advert SDK with its own exit panel takes the exit here once the ads facade exists.
-        ConfirmUI.ShowExit("ConfirmExit", Host.Current.Platform.Quit, null);
+        ConfirmUI.ShowExit(Host.Current.Platform.Quit, null);
     }
 }

@@ -48,7 +48,9 @@ public static class MainScene
         DragScene.Build(scene, content, board);
         // The camera rig, the maps and the rank strip.
         MapSceneParts.Build(scene, content);
-        ConfirmUI.Create(content, IsChinese(options));
+        ConfirmLayout.Build();
+        TipLayout.BuildToast();
+        TipLayout.BuildBanners();
         AutoMergeHud.Build(scene);
         NewBatteryShowcase.Build(scene, IsChinese(options));
         AutoPlayer.Create(scene, options.Autoplay);
@@ -61,6 +63,7 @@ public static class MainScene
         obj.AddComponent<Canvas>();
         TopBar.Build(obj.Transform);
         BoardHud.Build(obj.Transform);
+        AutoPlayBadge.Build(obj.Transform);
     }
 
     // Until the saved language choice exists: the option, then the system language.
