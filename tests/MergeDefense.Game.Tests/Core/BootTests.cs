@@ -51,7 +51,7 @@ public class BootTests
 
     [Theory]
     [InlineData("", CoreContent.ExitText, "OK", "Cancel")]
-    [InlineData("zh", CoreContent.ExitTextChinese, "确定", "Cancel")]
+    [InlineData("zh", CoreContent.ExitTextChinese, "确定", "取消")]
     public void The_exit_question_reads_its_texts_from_the_localisation_rows(string language, string text, string confirm, string cancel)
     {
         using var game = new GameHost(CoreContent.Small(), new GameOptions { Language = language });
@@ -59,7 +59,6 @@ public class BootTests
 
         Assert.Equal(text, ConfirmUI.Instance.DescText.Text);
         Assert.Equal(confirm, ConfirmUI.Instance.button.GameObject.GetComponentInChildren<Label>()!.Text);
-        // A key without a row shows as itself.
         Assert.Equal(cancel, ConfirmUI.Instance.buttonCancel.GameObject.GetComponentInChildren<Label>()!.Text);
     }
 

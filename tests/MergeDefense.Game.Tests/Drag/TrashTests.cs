@@ -90,6 +90,8 @@ public sealed class TrashTests
         Assert.True(ConfirmUI.IsOpen);
 
         ConfirmUI.ShowExit(() => { }, null);
+        // The quit question holds the battle, so the token walks home once it is answered.
+        ConfirmUI.Instance.OnClose();
         game.Board.Settle();
 
         Assert.Equal("3_Base_0_Bounce", game.Board.Live());
