@@ -28,14 +28,14 @@ public sealed class AutoPlayBadge : Behaviour
         root.GameObject.SetActive(false);
         var ui = root.AddComponent<AutoPlayBadge>();
         var badge = Ui.Image(root.Transform, "Badge", new Color(0.13f, 0.62f, 0.32f, 0.95f), Vector2.Zero);
-        badge.RectTransform.Place(Anchors.Top, new Vector2(0f, 138f), new Vector2(210f, 62f), Anchors.Top);
+        badge.RectTransform.Place(Anchors.Top, new Vector2(0f, 138f), new Vector2(260f, 62f), Anchors.Top);
         badge.CornerRadius = 31f;
         badge.OutlineColor = new Color(0.75f, 1f, 0.8f, 0.9f);
         badge.OutlineWidth = 4f;
         badge.RaycastTarget = false;
         ui.Badge = badge.GameObject;
         ui.Dot = HudParts.Picture(badge.Transform, "Dot", new Color(1f, 0.3f, 0.25f), 22f, 19f, 24f, 24f, 0f, "circle");
-        var label = HudParts.Text(badge.Transform, "Label", "", 38f, Color.White, 50f, 0f, 150f, 62f, TextAlign.Center, 3f);
+        var label = HudParts.Text(badge.Transform, "Label", "", 36f, Color.White, 48f, 0f, 196f, 62f, TextAlign.Center, 3f);
         LocalizedLabel.Bind(label, "AutoPlay");
         badge.GameObject.SetActive(false);
         root.GameObject.SetActive(true);

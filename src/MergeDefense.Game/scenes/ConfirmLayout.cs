@@ -45,7 +45,7 @@ public static class ConfirmLayout
         var title = HudParts.Text(t, "Title", "", 64f, InkColor, 40f, 34f, BoxWidth - 80f, 90f);
         title.GameObject.SetActive(false);
         ui.DescText1 = title;
-        ui.DescText = HudParts.Text(t, "Text", "", 56f, InkColor, 60f, 110f, BoxWidth - 120f, 230f);
+        ui.DescText = HudParts.Text(t, "Text", "", 62f, InkColor, 60f, 110f, BoxWidth - 120f, 230f);
         ui.DescText.WordWrap = true;
 
         ui.ratePanel = BuildStars(t, ui);

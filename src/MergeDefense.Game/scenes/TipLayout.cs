@@ -62,7 +62,7 @@ public static class TipLayout
             Color.FromHex("#FFE14D"), new Color(0.28f, 0f, 0f), true);
 
         var notice = Ui.Image(t, "NewTips", new Color(0.07f, 0.08f, 0.13f, 0.85f), Vector2.Zero);
-        notice.RectTransform.Place(Anchors.Top, new Vector2(0f, 500f), new Vector2(960f, 120f), Anchors.Top);
+        notice.RectTransform.Place(Anchors.Top, new Vector2(0f, 440f), new Vector2(960f, 120f), Anchors.Top);
         notice.CornerRadius = 30f;
         notice.OutlineColor = new Color(0.45f, 0.8f, 1f, 0.9f);
         notice.OutlineWidth = 4f;

@@ -24,6 +24,8 @@ public sealed class ConfirmUI : Behaviour
     /// <summary>Stars with an index above this (the fourth and fifth) send the player to the store.</summary>
     public const int StoreRatingAbove = 2;
 
+    private static readonly Color UnchosenStar = new(0.72f, 0.72f, 0.78f);
+
     public static ConfirmUI Instance { get; private set; } = null!;
 
     /// <summary>A question is up and not on its way out.</summary>
@@ -323,7 +325,8 @@ public sealed class ConfirmUI : Behaviour
     private void TintStar(int index, float alpha)
     {
         var image = rateButtons[index].GameObject.GetComponent<Image>();
-        if (image != null) image.Color = Color.White.WithAlpha(alpha);
+        // A star not (yet) chosen is faded and greyed, so the choice reads at a glance on the light box.
+        if (image != null) image.Color = alpha < 1f ? UnchosenStar.WithAlpha(alpha) : Color.White;
     }
 
     private void HoldPause()
