@@ -54,9 +54,9 @@ public static class ConfirmLayout
         ui.button = Answer(t, "Confirm", 0.73f, ConfirmColor, ui.OnConfirm, out _, out _);
         ui.buttonAD = Answer(t, "ConfirmAD", 0.73f, AdColor, ui.OnConfirm, out var adFace, out var adLabel);
         // The offer looks like a video: a play mark before the text.
-        var play = HudParts.Picture(adFace.Transform, "Play", Color.White, 24f, (ButtonHeight - HudParts.PlateDepth - 74f) * 0.5f, 74f, 74f, 0f, "play");
-        play.RaycastTarget = false;
-        HudParts.Inset(adLabel.RectTransform, 100f, 0f, 16f, 0f);
+        HudParts.Picture(adFace.Transform, "Play", Color.White, 20f, (ButtonHeight - HudParts.PlateDepth - 68f) * 0.5f, 68f, 68f, 0f, "play");
+        HudParts.Inset(adLabel.RectTransform, 96f, 0f, 12f, 0f);
+        adLabel.FontSize = 44f;
         LocalizedLabel.Bind(adLabel, "WatchAd");
 
         canvas.GameObject.SetActive(true);

@@ -94,7 +94,10 @@ public static class TipLayout
         var pulsing = new List<Image>();
         if (boss)
         {
-            // The screen's edges glow red while the boss is announced.
+            // The field darkens to blood red and the screen's edges glow while the boss is announced.
+            var shade = Ui.Panel(root.Transform, "Shade", new Color(0.22f, 0f, 0f, 0.32f));
+            shade.RaycastTarget = false;
+            fading.Add(shade);
             pulsing.Add(Glow(root.Transform, "GlowLeft", 0f));
             pulsing.Add(Glow(root.Transform, "GlowRight", 1f));
         }
