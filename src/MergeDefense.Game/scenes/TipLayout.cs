@@ -104,7 +104,7 @@ public static class TipLayout
 
         float height = boss ? BannerHeight + 40f : BannerHeight;
         var ribbon = Ui.Node(root.Transform, "Ribbon");
-        ribbon.Place(Anchors.Top, new Vector2(0f, BannerY), new Vector2(Canvas.ReferenceWidth + 40f, height), Anchors.Center);
+        AcrossAt(ribbon, 40f, height);
         banner.Ribbon = ribbon;
         fading.Add(Band(ribbon.Transform, "Band", band, 0f, 0f));
         fading.Add(Band(ribbon.Transform, "EdgeTop", edge, 0f, height - 10f));
@@ -116,13 +116,23 @@ public static class TipLayout
         }
 
         var text = Ui.Text(root.Transform, name.Replace("Tips", "Text", StringComparison.Ordinal), "", boss ? 118f : 104f, ink);
-        text.RectTransform.Place(Anchors.Top, new Vector2(0f, BannerY), new Vector2(Canvas.ReferenceWidth - 40f, height), Anchors.Center);
+        AcrossAt(text.RectTransform, -40f, height);
         text.OutlineColor = outline;
         text.OutlineWidth = boss ? 9f : 7f;
         banner.Text = text;
         banner.Fading = fading.ToArray();
         banner.Pulsing = pulsing.ToArray();
         return banner;
+    }
+
+    // From edge to edge of the screen, whatever its shape, at the banner's height.
+    private static void AcrossAt(RectTransform rt, float extraWidth, float height)
+    {
+        rt.AnchorMin = new Vector2(0f, 0f);
+        rt.AnchorMax = new Vector2(1f, 0f);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = new Vector2(0f, BannerY);
+        rt.SizeDelta = new Vector2(extraWidth, height);
     }
 
     private static Image Band(Transform ribbon, string name, Color color, float top, float bottom)
