@@ -10,7 +10,7 @@ namespace MergeDefense.Game;
 /// </summary>
 public static class UpgradePanelLayout
 {
-    /// <summary>Over the HUD, under the tip line and the modal questions.</summary>
+    /// <summary>Over the HUD, under the toasts and the modal questions.</summary>
     public const int SortingOrder = 40;
 
     private const float CardWidth = 1020f;
