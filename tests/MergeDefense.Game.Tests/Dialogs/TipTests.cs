@@ -50,15 +50,21 @@ public class TipTests
         game.Step();
         Assert.Equal(TipControl.StageWin, Tips.Showing);
         Assert.Equal(Text("StageWin"), Tips.PassText.Text);
+        game.StepSeconds(0.5f);
+        var won = Tips.PassText.Color;
         Assert.Equal([TipControl.StageStart], Tips.ShowList);
 
         // The second waits until the first has switched its text off at the end of its clip.
-        game.StepSeconds(TipLayout.PassSeconds - 0.2f);
+        game.StepSeconds(TipLayout.PassSeconds - 0.7f);
         Assert.Equal(TipControl.StageWin, Tips.Showing);
         game.StepSeconds(0.3f);
         Assert.Equal(TipControl.StageStart, Tips.Showing);
         Assert.Equal(string.Format(Text("StartStage"), 3), Tips.PassText.Text);
         Assert.Empty(Tips.ShowList);
+        // Same ribbon, told apart by the ink: the win in gold, the start in white.
+        game.StepSeconds(0.5f);
+        Assert.True(won.B < 0.6f && won.R > 0.9f, "won ink " + won);
+        Assert.True(Tips.PassText.Color.B > 0.9f, "start ink " + Tips.PassText.Color);
     }
 
     [Fact]

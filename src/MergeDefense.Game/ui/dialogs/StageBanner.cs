@@ -33,10 +33,12 @@ public sealed class StageBanner : Behaviour
     private Color[] fadingColors = [];
     private Color[] pulsingColors = [];
     private Color textColor;
+    private Color inkColor;
 
     protected override void Awake()
     {
         textColor = Text.Color;
+        inkColor = textColor;
         fadingColors = new Color[Fading.Length];
         for (int i = 0; i < Fading.Length; i++) fadingColors[i] = Fading[i].Color;
         pulsingColors = new Color[Pulsing.Length];
@@ -45,11 +47,14 @@ public sealed class StageBanner : Behaviour
 
     public float Length => Animator.GetLength(ShowState);
 
-    public void Show(string text)
+    /// <summary>Plays the banner with <paramref name="text"/>, in <paramref name="ink"/> or the banner's own text colour.</summary>
+    public void Show(string text, Color? ink = null)
     {
         Text.Text = text;
+        // The first activation wakes the banner, which reads its colours: the ink comes after.
         GameObject.SetActive(true);
         Text.GameObject.SetActive(true);
+        inkColor = ink ?? textColor;
         Animator.Play(ShowState, 0f);
         Pose();
     }
@@ -90,7 +95,7 @@ public sealed class StageBanner : Behaviour
         float scale = 1.9f - 0.9f * Easing.Evaluate(Ease.OutCubic, land);
         scale *= 1f + 0.03f * MathF.Sin(t * 4f) + 0.15f * outT;
         Text.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        Text.Color = textColor.WithAlpha(textColor.A * MathF.Min(land * 2f, 1f) * (1f - outT));
+        Text.Color = inkColor.WithAlpha(inkColor.A * MathF.Min(land * 2f, 1f) * (1f - outT));
         float shake = Shake && land >= 1f && t < 0.9f ? MathF.Sin(t * 70f) * 10f * (0.9f - t) : 0f;
         Text.RectTransform.AnchoredPosition = new Vector2(shake, Text.RectTransform.AnchoredPosition.Y);
     }

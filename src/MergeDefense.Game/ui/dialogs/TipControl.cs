@@ -19,6 +19,9 @@ public sealed class TipControl : Behaviour
 
     private const float NoticeFadeSeconds = 0.3f;
 
+    // A won stage shines gold on the same ribbon the stage start uses.
+    private static readonly Color WinInk = Color.FromHex("#FFE066");
+
     public static TipControl? Instance { get; private set; }
 
     public StageBanner PassTips = null!;
@@ -118,7 +121,7 @@ public sealed class TipControl : Behaviour
         switch (kind)
         {
             case StageWin:
-                PassTips.Show(LanguageChoose.GetText("StageWin"));
+                PassTips.Show(LanguageChoose.GetText("StageWin"), WinInk);
                 return PassTips;
             case StageLose:
                 LoseTips.Show(LanguageChoose.GetText("StageLose"));
