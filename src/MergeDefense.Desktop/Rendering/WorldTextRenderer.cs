@@ -25,7 +25,9 @@ public sealed class WorldTextRenderer
             float size = t.FontSize * canvasScale * MathF.Max(s.X, s.Y);
             if (size < 2f) continue;
             var outline = t.OutlineColor.ToRaylib(t.Color.A);
-            painter.DrawCentered(t.Text, new Vector2(p.X, p.Y), size, color, outline, t.OutlineWidth * canvasScale * 1.5f);
+            // At least a pixel and a half, so a small window still gets an edge around every number.
+            float outlineWidth = t.OutlineWidth > 0f ? MathF.Max(1.5f, t.OutlineWidth * canvasScale * 1.5f) : 0f;
+            painter.DrawCentered(t.Text, new Vector2(p.X, p.Y), size, color, outline, outlineWidth);
         }
     }
 

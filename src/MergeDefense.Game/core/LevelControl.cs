@@ -122,7 +122,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
                 return;
             case 3:
                 if (GameControl.Instance.IsPausing()) return;
-                // The stage-start tip (the boss variant on a boss rank) is queued here once tips exist.
+                QueueStartTip();
                 state = 4;
                 return;
         }
@@ -135,6 +135,15 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
             curTime = 0f;
         }
         curTime += Time.DeltaTime * Config.Instance.TimeScale;
+    }
+
+    private static void QueueStartTip()
+    {
+        var tips = TipControl.Instance;
+        if (tips == null) return;
+        bool boss = Config.Instance.BattleType == BattleType.Stage && RankManager.Instance?.IsBossRank() == true;
+        if (boss) tips.AddBossStageStart();
+        else tips.AddStageStart();
     }
 
     private static bool MapChanging() => MapControl.Instance != null && MapControl.Instance.Changing;
@@ -206,7 +215,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
                 CardFly();
                 showFinish = true;
                 SoundControl.Play(SoundType.StageWon);
-                // The stage-won tip is queued here once tips exist.
+                TipControl.Instance?.AddStageWin();
             }
             return;
         }
@@ -228,7 +237,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
         DestroyEnemies();
         CameraShakeControl.Instance?.Shake(1f);
         SoundControl.Play(SoundType.StageLost);
-        // The stage-failed tip is queued here once tips exist.
+        TipControl.Instance?.AddStageFailed();
         CardFly();
         stagesLost++;
         if (Config.Instance.BattleType == BattleType.Challenge)

@@ -47,7 +47,9 @@ public static class MainScene
         DragScene.Build(scene, content, board);
         // The camera rig, the maps and the rank strip.
         MapSceneParts.Build(scene, content);
-        ConfirmUI.Create(content, LanguageChoose.IsChinese());
+        ConfirmLayout.Build();
+        TipLayout.BuildToast();
+        TipLayout.BuildBanners();
         AutoMergeHud.Build(scene);
         NewBatteryShowcase.Build(scene);
         AutoPlayer.Create(scene, options.Autoplay);
@@ -64,5 +66,6 @@ public static class MainScene
         var bottom = MenuHud.BottomCanvas();
         BoardHud.Build(bottom);
         MenuHud.Build(obj.Transform, bottom);
+        AutoPlayBadge.Build(obj.Transform);
     }
 }

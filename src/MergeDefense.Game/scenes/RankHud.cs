@@ -57,6 +57,15 @@ public static class RankHud
             ui.Icons[i] = badge;
         }
 
+        // Says what the numbers are: a tab under the current rank.
+        var tag = Ui.Image(strip.Transform, "RankTag", BadgeColor, Vector2.Zero);
+        tag.RectTransform.Place(Anchors.Bottom, new Vector2(0f, 10f), new Vector2(170f, 50f), Anchors.Center);
+        tag.CornerRadius = 25f;
+        tag.OutlineColor = InkColor;
+        tag.OutlineWidth = 3f;
+        tag.RaycastTarget = false;
+        LocalizedLabel.Bind(Ui.Text(tag.Transform, "Label", "", 36f, InkColor), "Rank");
+
         var challenge = Ui.Text(root.Transform, "ChallengeLabel", "", 64f, Color.White);
         challenge.OutlineColor = new Color(0.1f, 0.08f, 0.2f);
         challenge.OutlineWidth = 5f;

@@ -10,7 +10,7 @@ namespace MergeDefense.Game;
 /// </summary>
 public static class UpgradePanelLayout
 {
-    /// <summary>Over the HUD, under the bottom menu, the tip line and the modal questions.</summary>
+    /// <summary>Over the HUD, under the bottom menu, the toasts and the modal questions.</summary>
     public const int SortingOrder = UiLayers.TabPanels;
 
     private const float CardWidth = 1020f;

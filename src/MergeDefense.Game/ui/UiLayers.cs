@@ -12,6 +12,9 @@ public static class UiLayers
     /// <summary>Coins and stars flying to their counters: over the HUD, under every panel.</summary>
     public const int BattleEffects = 20;
 
+    /// <summary>Stage banners and notices over the field, under every panel.</summary>
+    public const int Banners = 30;
+
     /// <summary>Tab panels (upgrades, settings and the ones to come).</summary>
     public const int TabPanels = 40;
 
@@ -23,6 +26,9 @@ public static class UiLayers
 
     /// <summary>Boost offers and the tip line.</summary>
     public const int Offers = 90;
+
+    /// <summary>Toasts: a refusal must be readable over whatever panel caused it.</summary>
+    public const int Toasts = 95;
 
     /// <summary>Modal questions over everything.</summary>
     public const int Questions = 100;

@@ -106,9 +106,9 @@ public sealed class UpgradeCubeUI : Behaviour
         switch (control.TryUpgradeCube())
         {
             case UpgradeResult.Ok: ShowCube(false); break;
-            case UpgradeResult.NoGold: TipLine.ShowNoMoney(); break;
-            case UpgradeResult.RankTooLow: TipLine.ShowText(UpgradeText.Text); break;
-            case UpgradeResult.MaxLevel: TipLine.ShowMaxLevel(); break;
+            case UpgradeResult.NoGold: TipUI.ShowNoMoney(); break;
+            case UpgradeResult.RankTooLow: TipUI.ShowUnlockUpgradeCube(UpgradeText.Text); break;
+            case UpgradeResult.MaxLevel: TipUI.ShowMaxLevel(); break;
         }
     }
 }

@@ -136,9 +136,9 @@ public sealed class UpgradeTurretUI : Behaviour
         switch (control.TryUpgradeTurret(Type))
         {
             case UpgradeResult.Ok: Refresh(false); break;
-            case UpgradeResult.NoGold: TipLine.ShowNoMoney(); break;
-            case UpgradeResult.MaxLevel: TipLine.ShowMaxLevel(); break;
-            case UpgradeResult.Locked: if (LockText != null) TipLine.ShowText(LockText.Text); break;
+            case UpgradeResult.NoGold: TipUI.ShowNoMoney(); break;
+            case UpgradeResult.MaxLevel: TipUI.ShowMaxLevel(); break;
+            case UpgradeResult.Locked: if (LockText != null) TipUI.ShowTip(LockText.Text, false); break;
         }
     }
 

@@ -149,8 +149,8 @@ public sealed class BuildNewTurret : Behaviour
             if (click)
             {
                 // Above rank needMoreGoldUnlessLv, MenuUI.ShowReceiveMoneyPanel offers the gold gift here
-                // once the gold gift exists; until then the tip line says why nothing was bought.
-                TipLine.ShowNoMoney();
+                // once the gold gift exists; until then the toast says why nothing was bought.
+                TipUI.ShowNoMoney();
             }
             return BuyResult.NoGold;
         }
@@ -252,8 +252,9 @@ public sealed class BuildNewTurret : Behaviour
     public void ShowTip(int lockAmount)
     {
         // GuideTimeControl.GuideTimeTips (lockAmount) points at a merge, a free position or a sale here
-        // once the timed hints exist; until then the tip line gives their closing notice.
-        TipLine.Show(lockAmount != 0 ? "NeedUnlockBase" : "NoMoreSpace");
+        // once the timed hints exist; until then the notice banner gives their closing notice.
+        if (lockAmount != 0) TipUI.ShowNeedUnlockBase();
+        else TipUI.ShowNoMoreSpace();
     }
 
     private void RefuseNoSpace(int lockAmount)

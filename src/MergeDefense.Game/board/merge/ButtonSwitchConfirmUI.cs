@@ -72,5 +72,5 @@ public sealed class ButtonSwitchConfirmUI : Behaviour
     }
 
     /// <summary>The text of a localisation key in the game's language; the key itself when no row has it.</summary>
-    public static string Localized(string key) => ConfirmUI.Instance != null ? ConfirmUI.Instance.GetText(key) : key;
+    public static string Localized(string key) => BoardTexts.Get(key);
 }

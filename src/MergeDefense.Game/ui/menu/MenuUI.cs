@@ -338,7 +338,7 @@ public sealed class MenuUI : Behaviour
         if (offlinePanel == null) return;
         if (!Host.Current.Platform.IsNetworkReachable)
         {
-            TipLine.Show("NetWorkNotReachable");
+            TipUI.ShowNetWorkNotReachable();
             return;
         }
         hasPanel = true;

@@ -9,9 +9,6 @@ namespace MergeDefense.Game;
 /// </summary>
 public static class SettingLayout
 {
-    /// <summary>Over the HUD, the upgrade panel and the flying drops; under the tips and the questions.</summary>
-    public const int SortingOrder = 45;
-
     private const float CardWidth = 960f;
     private const float RowsTop = 160f;
     private const float RowHeight = 150f;
