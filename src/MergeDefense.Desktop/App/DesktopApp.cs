@@ -136,6 +136,7 @@ public static class DesktopApp
             DesktopWindow.HandleFullscreenKey();
             screen.Poll();
             platform.Poll();
+            input.ViewOffset = new System.Numerics.Vector2(screen.View.X, screen.View.Y);
             input.Poll();
             // The first frame's time is the wait for the window, not game time.
             float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
@@ -151,10 +152,10 @@ public static class DesktopApp
             }
 
             Raylib.BeginDrawing();
-            renderer.Draw(host, screen.Width, screen.Height);
+            renderer.Draw(host, screen.View, screen.WindowWidth, screen.WindowHeight);
             frames++;
             bool last = launch.Frames > 0 && frames >= launch.Frames;
-            if (last && launch.ScreenshotPath != null && !Screenshot.Save(launch.ScreenshotPath))
+            if (last && launch.ScreenshotPath != null && !Screenshot.Save(launch.ScreenshotPath, screen.View))
             {
                 Log.Line("could not write the screenshot to " + launch.ScreenshotPath);
                 exitCode = ExitCodes.Failed;

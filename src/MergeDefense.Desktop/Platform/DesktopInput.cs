@@ -24,16 +24,21 @@ public sealed class DesktopInput : IInput
     public bool PointerHeld { get; private set; }
     public bool PointerDown { get; private set; }
     public bool PointerUp { get; private set; }
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Top-left of the game's view in the window; pointer positions are read relative to it.</summary>
+    public Vector2 ViewOffset { get; set; }
 
     public bool KeyDown(Key key) => (uint)key < (uint)pressed.Length && pressed[(int)key];
 
     /// <summary>Reads the devices; called before the engine steps the frame.</summary>
     public void Poll()
     {
-        PointerPosition = Raylib.GetMousePosition();
+        PointerPosition = Raylib.GetMousePosition() - ViewOffset;
         PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         PointerDown |= Raylib.IsMouseButtonPressed(MouseButton.Left);
         PointerUp |= Raylib.IsMouseButtonReleased(MouseButton.Left);
+        ScrollDelta += Raylib.GetMouseWheelMove();
         foreach (var (key, rl) in KeyMap)
             if (Raylib.IsKeyPressed(rl)) pressed[(int)key] = true;
     }
@@ -42,6 +47,7 @@ public sealed class DesktopInput : IInput
     {
         PointerDown = false;
         PointerUp = false;
+        ScrollDelta = 0f;
         Array.Clear(pressed);
     }
 }

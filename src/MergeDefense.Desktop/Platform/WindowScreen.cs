@@ -3,21 +3,34 @@ using MergeDefense.Engine.Ports;
 
 namespace MergeDefense.Desktop.Platform;
 
-/// <summary>The window's drawing size, refreshed once per frame so a resize is seen by the next frame.</summary>
+/// <summary>
+/// The game's view inside the window: the game sees only the view's size, the renderer and the
+/// pointer use its place. Refreshed once per frame so a resize is seen by the next frame.
+/// </summary>
 public sealed class WindowScreen : IScreen
 {
-    public WindowScreen(int width, int height)
-    {
-        Width = width;
-        Height = height;
-    }
+    public WindowScreen(int width, int height) => Resize(width, height);
 
-    public int Width { get; private set; }
-    public int Height { get; private set; }
+    /// <summary>The view's width (what the game draws into).</summary>
+    public int Width => View.Width;
 
-    public void Poll()
+    /// <summary>The view's height.</summary>
+    public int Height => View.Height;
+
+    public ViewRect View { get; private set; }
+
+    public int WindowWidth { get; private set; }
+    public int WindowHeight { get; private set; }
+
+    /// <summary>The window is wider or taller than the view, so bands show beside it.</summary>
+    public bool HasBands => View.Width != WindowWidth || View.Height != WindowHeight;
+
+    public void Poll() => Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private void Resize(int windowWidth, int windowHeight)
     {
-        Width = Math.Max(1, Raylib.GetScreenWidth());
-        Height = Math.Max(1, Raylib.GetScreenHeight());
+        WindowWidth = Math.Max(1, windowWidth);
+        WindowHeight = Math.Max(1, windowHeight);
+        View = ViewFit.For(WindowWidth, WindowHeight);
     }
 }
