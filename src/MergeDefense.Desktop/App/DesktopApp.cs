@@ -6,6 +6,7 @@ using MergeDefense.Desktop.Rendering;
 using MergeDefense.Desktop.Scenes;
 using MergeDefense.Desktop.Storage;
 using MergeDefense.Desktop.Text;
+using MergeDefense.Desktop.Windowing;
 using MergeDefense.Engine;
 using MergeDefense.Game;
 
@@ -51,16 +52,22 @@ public static class DesktopApp
             }
         }
 
-        if (!DesktopWindow.Open(launch.WindowWidth, launch.WindowHeight))
+        // Scripted runs (--frames) read the remembered window but never change it.
+        var windowFile = new WindowStateFile(options.DataDir, Log.Line);
+        var windowKeeper = new WindowKeeper(windowFile, windowFile.Load(), remember: launch.Frames == 0);
+        var (width, height) = windowKeeper.Remembered is { } was && !launch.WindowSizeGiven
+            ? (was.Width, was.Height) : (launch.WindowWidth, launch.WindowHeight);
+        if (!DesktopWindow.Open(width, height))
         {
             Log.Line("the window could not be opened (no display?)");
             return ExitCodes.Failed;
         }
+        windowKeeper.Restore(launch.WindowSizeGiven);
 
         var font = FontLoader.LoadBest(launch.FontPath, content?.Settings.FontPath, options.ContentDir, texts, Log.Line);
         var audio = new RaylibAudio(AudioDevices.LikelyPresent(Environment.GetEnvironmentVariable, p => File.Exists(p) || Directory.Exists(p)), Log.Line);
         using var http = new DesktopHttpClient();
-        var screen = new WindowScreen(launch.WindowWidth, launch.WindowHeight);
+        var screen = new WindowScreen(width, height);
         screen.Poll();
         var platform = new DesktopPlatform(Log.Line);
         var input = new DesktopInput();
@@ -79,10 +86,11 @@ public static class DesktopApp
 
         try
         {
-            return RunWorld(launch, options, content, contentError, sceneBuilder, font, ports, screen, platform, input, audio);
+            return RunWorld(launch, options, content, contentError, sceneBuilder, font, ports, screen, platform, input, audio, windowKeeper);
         }
         finally
         {
+            windowKeeper.Finish();
             audio.Dispose();
             font.Dispose();
             Raylib.CloseWindow();
@@ -91,7 +99,7 @@ public static class DesktopApp
 
     private static int RunWorld(LaunchOptions launch, GameOptions options, GameContent? content, string? contentError,
         Action<Scene>? sceneBuilder, GameFont font, HostPorts ports, WindowScreen screen, DesktopPlatform platform,
-        DesktopInput input, RaylibAudio audio)
+        DesktopInput input, RaylibAudio audio, WindowKeeper windowKeeper)
     {
         GameSession? session = null;
         Host host;
@@ -117,7 +125,7 @@ public static class DesktopApp
         using var renderer = new FrameRenderer(font);
         try
         {
-            return Loop(launch, host, session, renderer, screen, platform, input, audio, exitCode);
+            return Loop(launch, host, session, renderer, screen, platform, input, audio, windowKeeper, exitCode);
         }
         finally
         {
@@ -127,7 +135,8 @@ public static class DesktopApp
     }
 
     private static int Loop(LaunchOptions launch, Host host, GameSession? session, FrameRenderer renderer,
-        WindowScreen screen, DesktopPlatform platform, DesktopInput input, RaylibAudio audio, int exitCode)
+        WindowScreen screen, DesktopPlatform platform, DesktopInput input, RaylibAudio audio, WindowKeeper windowKeeper,
+        int exitCode)
     {
         int frames = 0;
         int targetFps = 60;
@@ -143,6 +152,7 @@ public static class DesktopApp
             if (session != null) session.Step(dt);
             else host.Step(dt);
             audio.Update();
+            windowKeeper.Watch(dt);
 
             int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
             if (wanted != targetFps)
