@@ -52,6 +52,7 @@ public static class MainScene
         AutoMergeHud.Build(scene);
         NewBatteryShowcase.Build(scene, IsChinese(options));
         AutoPlayer.Create(scene, options.Autoplay);
+        TokenTooltipLayout.Build();
     }
 
     private static void BuildHud(Scene scene)
