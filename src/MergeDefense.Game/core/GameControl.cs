@@ -185,6 +185,7 @@ public sealed class GameControl : Behaviour
 
     private static void BackKey()
     {
+        if (Host.Current.Input.KeyDown(Key.Back) && KeyHelpUI.Instance?.Back() == true) return;
         if (!Host.Current.Input.KeyDown(Key.Back)) return;
         // A second back press answers the open question instead of stacking another.
         if (ConfirmUI.IsOpen)

@@ -53,6 +53,7 @@ public static class MainScene
         NewBatteryShowcase.Build(scene, IsChinese(options));
         AutoPlayer.Create(scene, options.Autoplay);
         TokenTooltipLayout.Build();
+        KeyHelpLayout.Build();
     }
 
     private static void BuildHud(Scene scene)
