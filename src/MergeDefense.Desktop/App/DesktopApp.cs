@@ -140,6 +140,7 @@ public static class DesktopApp
     {
         int frames = 0;
         int targetFps = 60;
+        var cursor = new CursorShape();
         while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
         {
             DesktopWindow.HandleFullscreenKey();
@@ -153,6 +154,7 @@ public static class DesktopApp
             else host.Step(dt);
             audio.Update();
             windowKeeper.Watch(dt);
+            cursor.Update(host.EventSystem);
 
             int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
             if (wanted != targetFps)

@@ -102,9 +102,9 @@ public sealed class UiRenderer
         }
     }
 
-    private static void DrawImage(Image image, Rect px, float magnitude)
+    private void DrawImage(Image image, Rect px, float magnitude)
     {
-        var color = StateTint(image.GameObject, image.Color).ToRaylib();
+        var color = StateTint(image.GameObject, image.Color, IsBackdrop(px)).ToRaylib();
         if (color.A == 0) return;
         float radius = image.CornerRadius * magnitude;
         var shape = px;
@@ -125,7 +125,7 @@ public sealed class UiRenderer
         if (image.Sprite != null && Shapes.Icon(image.Sprite, shape, color)) return;
         Shapes.RoundedRect(shape, radius, color);
         if (image.OutlineWidth > 0f)
-            Shapes.RoundedOutline(shape, radius, MathF.Max(1f, image.OutlineWidth * magnitude), StateTint(image.GameObject, image.OutlineColor).ToRaylib());
+            Shapes.RoundedOutline(shape, radius, MathF.Max(1f, image.OutlineWidth * magnitude), StateTint(image.GameObject, image.OutlineColor, IsBackdrop(px)).ToRaylib());
     }
 
     private void DrawLabel(Label label, Rect px, float magnitude)
@@ -138,7 +138,7 @@ public sealed class UiRenderer
     }
 
     /// <summary>Held buttons darken, hovered ones lighten; buttons that cannot be pressed turn grey.</summary>
-    private static MergeDefense.Engine.Color StateTint(GameObject obj, MergeDefense.Engine.Color c)
+    private static MergeDefense.Engine.Color StateTint(GameObject obj, MergeDefense.Engine.Color c, bool backdrop)
     {
         var button = obj.GetComponent<Button>();
         if (button == null) return c;
@@ -149,9 +149,12 @@ public sealed class UiRenderer
             return new MergeDefense.Engine.Color(grey, grey, grey, c.A * 0.85f);
         }
         if (button.Pressed) return new MergeDefense.Engine.Color(c.R * 0.75f, c.G * 0.75f, c.B * 0.75f, c.A);
-        if (button.Hovered) return new MergeDefense.Engine.Color(Lighten(c.R), Lighten(c.G), Lighten(c.B), c.A);
+        if (button.Hovered && !backdrop) return new MergeDefense.Engine.Color(Lighten(c.R), Lighten(c.G), Lighten(c.B), c.A);
         return c;
     }
+
+    // A screen-wide dim that closes its panel on a tap is a button too, but lighting it up would flash the screen.
+    private bool IsBackdrop(Rect px) => px.Width >= view.Width * 0.9f && px.Height >= view.Height * 0.9f;
 
     private static float Lighten(float v) => v + (1f - v) * 0.18f;
 
