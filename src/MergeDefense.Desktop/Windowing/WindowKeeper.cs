@@ -40,14 +40,13 @@ public sealed class WindowKeeper
         if (Remembered.Fullscreen && !sizeGiven && !IsFullscreen()) Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Once per frame, with the frame's real duration.</summary>
+    /// <summary>Once per frame, with the frame's real duration; allocates only when the window changed.</summary>
     public void Watch(float dt)
     {
         if (!remember || Raylib.IsWindowMinimized()) return;
-        var now = Read(current);
-        if (now != current)
+        if (!Matches(current))
         {
-            current = now;
+            current = Read(current);
             unchangedFor = 0f;
             return;
         }
@@ -68,6 +67,18 @@ public sealed class WindowKeeper
     {
         file.Save(current!);
         saved = current;
+    }
+
+    private static bool Matches(WindowState? state)
+    {
+        if (state == null) return false;
+        bool full = IsFullscreen();
+        if (full != state.Fullscreen) return false;
+        // Full screen keeps the windowed size and place to come back to.
+        if (full) return true;
+        var pos = Raylib.GetWindowPosition();
+        return state.Width == Raylib.GetScreenWidth() && state.Height == Raylib.GetScreenHeight()
+            && state.X == (int)pos.X && state.Y == (int)pos.Y;
     }
 
     private static WindowState Read(WindowState? previous)
