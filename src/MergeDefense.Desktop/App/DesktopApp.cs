@@ -146,7 +146,7 @@ public static class DesktopApp
             DesktopWindow.HandleFullscreenKey();
             screen.Poll();
             platform.Poll();
-            input.ViewOffset = new System.Numerics.Vector2(screen.View.X, screen.View.Y);
+            input.View = screen.View;
             input.Poll();
             // The first frame's time is the wait for the window, not game time.
             float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();

@@ -26,15 +26,15 @@ public sealed class DesktopInput : IInput
     public bool PointerUp { get; private set; }
     public float ScrollDelta { get; private set; }
 
-    /// <summary>Top-left of the game's view in the window; pointer positions are read relative to it.</summary>
-    public Vector2 ViewOffset { get; set; }
+    /// <summary>The game's view in the window; pointer positions are read in its pixels.</summary>
+    public ViewRect View { get; set; }
 
     public bool KeyDown(Key key) => (uint)key < (uint)pressed.Length && pressed[(int)key];
 
     /// <summary>Reads the devices; called before the engine steps the frame.</summary>
     public void Poll()
     {
-        PointerPosition = Raylib.GetMousePosition() - ViewOffset;
+        PointerPosition = View.ToView(Raylib.GetMousePosition());
         PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         PointerDown |= Raylib.IsMouseButtonPressed(MouseButton.Left);
         PointerUp |= Raylib.IsMouseButtonReleased(MouseButton.Left);

@@ -1,8 +1,13 @@
+using System.Numerics;
+
 namespace MergeDefense.Desktop.Platform;
 
 /// <summary>Where the game's portrait view sits in the window, in window pixels (y down).</summary>
 public readonly record struct ViewRect(int X, int Y, int Width, int Height)
 {
+    /// <summary>A window point in the view's pixels (outside the view it lies below 0 or past the size).</summary>
+    public Vector2 ToView(Vector2 windowPoint) => new(windowPoint.X - X, windowPoint.Y - Y);
+
     public bool Contains(float x, float y) => x >= X && y >= Y && x < X + Width && y < Y + Height;
 }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MergeDefense.Desktop.Platform;
 using MergeDefense.Engine;
 using MergeDefense.Engine.Ports.Headless;
@@ -40,12 +41,12 @@ public class ViewFitTests
         // input does, must hit a button placed in the canvas centre, and a point in a band nothing.
         var view = ViewFit.For(w, h);
         using var host = new Host(new HostPorts { Screen = new FixedScreen(view.Width, view.Height) });
-        var button = Ui.Button(Ui.Canvas("C").Transform, "Middle", "", null, new System.Numerics.Vector2(200, 200));
+        var button = Ui.Button(Ui.Canvas("C").Transform, "Middle", "", null, new Vector2(200, 200));
         host.Step(1f / 60f);
 
-        var centre = new System.Numerics.Vector2(view.X + view.Width / 2f, view.Y + view.Height / 2f);
-        var offset = new System.Numerics.Vector2(view.X, view.Y);
-        Assert.Same(button.GameObject, host.EventSystem.Raycast(centre - offset));
-        Assert.Null(host.EventSystem.Raycast(new System.Numerics.Vector2(1, 1) - offset));
+        var centre = new Vector2(view.X + view.Width / 2f, view.Y + view.Height / 2f);
+        Assert.Same(button.GameObject, host.EventSystem.Raycast(view.ToView(centre)));
+        Assert.Null(host.EventSystem.Raycast(view.ToView(new Vector2(1, 1))));
+        Assert.Equal(Vector2.Zero, view.ToView(new Vector2(view.X, view.Y)));
     }
 }
