@@ -7,8 +7,6 @@ public readonly record struct ViewRect(int X, int Y, int Width, int Height)
 {
     /// <summary>A window point in the view's pixels (outside the view it lies below 0 or past the size).</summary>
     public Vector2 ToView(Vector2 windowPoint) => new(windowPoint.X - X, windowPoint.Y - Y);
-
-    public bool Contains(float x, float y) => x >= X && y >= Y && x < X + Width && y < Y + Height;
 }
 
 /// <summary>

@@ -22,9 +22,6 @@ public sealed class WindowScreen : IScreen
     public int WindowWidth { get; private set; }
     public int WindowHeight { get; private set; }
 
-    /// <summary>The window is wider or taller than the view, so bands show beside it.</summary>
-    public bool HasBands => View.Width != WindowWidth || View.Height != WindowHeight;
-
     public void Poll() => Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     private void Resize(int windowWidth, int windowHeight)
