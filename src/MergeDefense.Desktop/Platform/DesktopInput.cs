@@ -19,6 +19,7 @@ public sealed class DesktopInput : IInput
     };
 
     private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
+    private bool bandPress;
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -35,9 +36,21 @@ public sealed class DesktopInput : IInput
     public void Poll()
     {
         PointerPosition = View.ToView(Raylib.GetMousePosition());
-        PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        PointerDown |= Raylib.IsMouseButtonPressed(MouseButton.Left);
-        PointerUp |= Raylib.IsMouseButtonReleased(MouseButton.Left);
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool wentDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        // A press that begins in the bands beside the view is not the game's, up to its release.
+        if (wentDown && !View.HoldsViewPoint(PointerPosition)) bandPress = true;
+        if (bandPress)
+        {
+            if (!held) bandPress = false;
+            PointerHeld = false;
+        }
+        else
+        {
+            PointerHeld = held;
+            PointerDown |= wentDown;
+            PointerUp |= Raylib.IsMouseButtonReleased(MouseButton.Left);
+        }
         ScrollDelta += Raylib.GetMouseWheelMove();
         foreach (var (key, rl) in KeyMap)
             if (Raylib.IsKeyPressed(rl)) pressed[(int)key] = true;

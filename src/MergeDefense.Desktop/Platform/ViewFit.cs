@@ -7,6 +7,9 @@ public readonly record struct ViewRect(int X, int Y, int Width, int Height)
 {
     /// <summary>A window point in the view's pixels (outside the view it lies below 0 or past the size).</summary>
     public Vector2 ToView(Vector2 windowPoint) => new(windowPoint.X - X, windowPoint.Y - Y);
+
+    /// <summary>A point in view pixels lies on the view, not in a band beside it.</summary>
+    public bool HoldsViewPoint(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X < Width && p.Y < Height;
 }
 
 /// <summary>
