@@ -67,7 +67,7 @@ public static class DesktopApp
         var font = FontLoader.LoadBest(launch.FontPath, content?.Settings.FontPath, options.ContentDir, texts, Log.Line);
         var audio = new RaylibAudio(AudioDevices.LikelyPresent(Environment.GetEnvironmentVariable, p => File.Exists(p) || Directory.Exists(p)), Log.Line);
         using var http = new DesktopHttpClient();
-        var screen = new WindowScreen(width, height);
+        var screen = new WindowScreen(width, height, windowKeeper);
         screen.Poll();
         var platform = new DesktopPlatform(Log.Line);
         var input = new DesktopInput();
@@ -86,7 +86,7 @@ public static class DesktopApp
 
         try
         {
-            return RunWorld(launch, options, content, contentError, sceneBuilder, font, ports, screen, platform, input, audio, windowKeeper);
+            return RunWorld(launch, options, content, contentError, sceneBuilder, font, ports, screen, platform, input, audio);
         }
         finally
         {
@@ -99,7 +99,7 @@ public static class DesktopApp
 
     private static int RunWorld(LaunchOptions launch, GameOptions options, GameContent? content, string? contentError,
         Action<Scene>? sceneBuilder, GameFont font, HostPorts ports, WindowScreen screen, DesktopPlatform platform,
-        DesktopInput input, RaylibAudio audio, WindowKeeper windowKeeper)
+        DesktopInput input, RaylibAudio audio)
     {
         GameSession? session = null;
         Host host;
@@ -125,7 +125,7 @@ public static class DesktopApp
         using var renderer = new FrameRenderer(font);
         try
         {
-            return Loop(launch, host, session, renderer, screen, platform, input, audio, windowKeeper, exitCode);
+            return Loop(launch, host, session, renderer, screen, platform, input, audio, exitCode);
         }
         finally
         {
@@ -135,8 +135,7 @@ public static class DesktopApp
     }
 
     private static int Loop(LaunchOptions launch, Host host, GameSession? session, FrameRenderer renderer,
-        WindowScreen screen, DesktopPlatform platform, DesktopInput input, RaylibAudio audio, WindowKeeper windowKeeper,
-        int exitCode)
+        WindowScreen screen, DesktopPlatform platform, DesktopInput input, RaylibAudio audio, int exitCode)
     {
         int frames = 0;
         int targetFps = 60;
@@ -153,7 +152,6 @@ public static class DesktopApp
             if (session != null) session.Step(dt);
             else host.Step(dt);
             audio.Update();
-            windowKeeper.Watch(dt);
             cursor.Update(host.EventSystem);
 
             int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;

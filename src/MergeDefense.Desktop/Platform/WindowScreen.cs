@@ -1,15 +1,23 @@
 using Raylib_cs;
+using MergeDefense.Desktop.Windowing;
 using MergeDefense.Engine.Ports;
 
 namespace MergeDefense.Desktop.Platform;
 
 /// <summary>
 /// The game's view inside the window: the game sees only the view's size, the renderer and the
-/// pointer use its place. Refreshed once per frame so a resize is seen by the next frame.
+/// pointer use its place. Refreshed once per frame so a resize is seen by the next frame; the
+/// window's remembered size and place follow it.
 /// </summary>
 public sealed class WindowScreen : IScreen
 {
-    public WindowScreen(int width, int height) => Resize(width, height);
+    private readonly WindowKeeper? keeper;
+
+    public WindowScreen(int width, int height, WindowKeeper? keeper = null)
+    {
+        this.keeper = keeper;
+        Resize(width, height);
+    }
 
     /// <summary>The view's width (what the game draws into).</summary>
     public int Width => View.Width;
@@ -22,7 +30,11 @@ public sealed class WindowScreen : IScreen
     public int WindowWidth { get; private set; }
     public int WindowHeight { get; private set; }
 
-    public void Poll() => Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    public void Poll()
+    {
+        Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        keeper?.Watch(Raylib.GetFrameTime());
+    }
 
     private void Resize(int windowWidth, int windowHeight)
     {

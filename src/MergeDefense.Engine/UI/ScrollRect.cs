@@ -66,6 +66,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         else if (Offset > 0f && Offset > MaxOffset) ScrollTo(Offset);
     }
 
+    // Taking the begin and the end too keeps the whole drag here rather than with an ancestor.
     void IBeginDragHandler.OnBeginDrag(PointerEventData e) { }
 
     void IDragHandler.OnDrag(PointerEventData e) => ScrollBy(-e.CanvasDelta.Y);
