@@ -55,9 +55,10 @@ public static class DesktopApp
         // Scripted runs (--frames) read the remembered window but never change it.
         var windowFile = new WindowStateFile(options.DataDir, Log.Line);
         var windowKeeper = new WindowKeeper(windowFile, windowFile.Load(), remember: launch.Frames == 0);
-        var (width, height) = windowKeeper.Remembered is { } was && !launch.WindowSizeGiven
-            ? (was.Width, was.Height) : (launch.WindowWidth, launch.WindowHeight);
-        if (!DesktopWindow.Open(width, height))
+        if (windowKeeper.Remembered is { } was && !launch.WindowSizeGiven)
+            launch = launch with { WindowWidth = was.Width, WindowHeight = was.Height };
+
+        if (!DesktopWindow.Open(launch.WindowWidth, launch.WindowHeight))
         {
             Log.Line("the window could not be opened (no display?)");
             return ExitCodes.Failed;
@@ -67,7 +68,7 @@ public static class DesktopApp
         var font = FontLoader.LoadBest(launch.FontPath, content?.Settings.FontPath, options.ContentDir, texts, Log.Line);
         var audio = new RaylibAudio(AudioDevices.LikelyPresent(Environment.GetEnvironmentVariable, p => File.Exists(p) || Directory.Exists(p)), Log.Line);
         using var http = new DesktopHttpClient();
-        var screen = new WindowScreen(width, height, windowKeeper);
+        var screen = new WindowScreen(launch.WindowWidth, launch.WindowHeight, windowKeeper);
         screen.Poll();
         var platform = new DesktopPlatform(Log.Line);
         var input = new DesktopInput();
@@ -78,7 +79,7 @@ public static class DesktopApp
             Clock = clock,
             Http = http,
             Platform = platform,
-            Input = input,
+            Input = new ViewInput(input, () => screen.View),
             Audio = audio,
             Screen = screen,
             Seed = options.Seed,
@@ -137,15 +138,14 @@ public static class DesktopApp
     private static int Loop(LaunchOptions launch, Host host, GameSession? session, FrameRenderer renderer,
         WindowScreen screen, DesktopPlatform platform, DesktopInput input, RaylibAudio audio, int exitCode)
     {
+        var cursor = new CursorShape();
         int frames = 0;
         int targetFps = 60;
-        var cursor = new CursorShape();
         while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
         {
             DesktopWindow.HandleFullscreenKey();
             screen.Poll();
             platform.Poll();
-            input.View = screen.View;
             input.Poll();
             // The first frame's time is the wait for the window, not game time.
             float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();

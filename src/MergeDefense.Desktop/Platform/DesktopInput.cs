@@ -19,7 +19,6 @@ public sealed class DesktopInput : IInput
     };
 
     private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
-    private bool bandPress;
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -27,30 +26,15 @@ public sealed class DesktopInput : IInput
     public bool PointerUp { get; private set; }
     public float ScrollDelta { get; private set; }
 
-    /// <summary>The game's view in the window; pointer positions are read in its pixels.</summary>
-    public ViewRect View { get; set; }
-
     public bool KeyDown(Key key) => (uint)key < (uint)pressed.Length && pressed[(int)key];
 
     /// <summary>Reads the devices; called before the engine steps the frame.</summary>
     public void Poll()
     {
-        PointerPosition = View.ToView(Raylib.GetMousePosition());
-        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        bool wentDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        // A press that begins in the bands beside the view is not the game's, up to its release.
-        if (wentDown && !View.HoldsViewPoint(PointerPosition)) bandPress = true;
-        if (bandPress)
-        {
-            if (!held) bandPress = false;
-            PointerHeld = false;
-        }
-        else
-        {
-            PointerHeld = held;
-            PointerDown |= wentDown;
-            PointerUp |= Raylib.IsMouseButtonReleased(MouseButton.Left);
-        }
+        PointerPosition = Raylib.GetMousePosition();
+        PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        PointerDown |= Raylib.IsMouseButtonPressed(MouseButton.Left);
+        PointerUp |= Raylib.IsMouseButtonReleased(MouseButton.Left);
         ScrollDelta += Raylib.GetMouseWheelMove();
         foreach (var (key, rl) in KeyMap)
             if (Raylib.IsKeyPressed(rl)) pressed[(int)key] = true;

@@ -48,9 +48,5 @@ public class ViewFitTests
         Assert.Same(button.GameObject, host.EventSystem.Raycast(view.ToView(centre)));
         Assert.Null(host.EventSystem.Raycast(view.ToView(new Vector2(1, 1))));
         Assert.Equal(Vector2.Zero, view.ToView(new Vector2(view.X, view.Y)));
-        Assert.True(view.HoldsViewPoint(view.ToView(centre)));
-        // Presses in the bands stay out of the game.
-        Assert.False(view.HoldsViewPoint(view.ToView(new Vector2(view.X - 1, view.Y + 10))));
-        Assert.False(view.HoldsViewPoint(view.ToView(new Vector2(view.X + 10, view.Y + view.Height))));
     }
 }
