@@ -20,6 +20,12 @@ public static class DesktopApp
 {
     public static int Run(LaunchOptions launch, GameOptions options)
     {
+        // Scripted runs (--frames) read the remembered window but never change it.
+        var windowFile = new WindowStateFile(options.DataDir, Log.Line);
+        var windowKeeper = new WindowKeeper(windowFile, windowFile.Load(), remember: launch.Frames == 0);
+        if (windowKeeper.Remembered is { } was && !launch.WindowSizeGiven)
+            launch = launch with { WindowWidth = was.Width, WindowHeight = was.Height };
+
         GameContent? content = null;
         string? contentError = null;
         Action<Scene>? sceneBuilder = null;
@@ -51,12 +57,6 @@ public static class DesktopApp
                 texts.Add(row.chinese);
             }
         }
-
-        // Scripted runs (--frames) read the remembered window but never change it.
-        var windowFile = new WindowStateFile(options.DataDir, Log.Line);
-        var windowKeeper = new WindowKeeper(windowFile, windowFile.Load(), remember: launch.Frames == 0);
-        if (windowKeeper.Remembered is { } was && !launch.WindowSizeGiven)
-            launch = launch with { WindowWidth = was.Width, WindowHeight = was.Height };
 
         if (!DesktopWindow.Open(launch.WindowWidth, launch.WindowHeight))
         {
@@ -152,7 +152,6 @@ public static class DesktopApp
             if (session != null) session.Step(dt);
             else host.Step(dt);
             audio.Update();
-            cursor.Update(host.EventSystem);
 
             int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
             if (wanted != targetFps)
@@ -161,6 +160,7 @@ public static class DesktopApp
                 Raylib.SetTargetFPS(targetFps);
             }
 
+            cursor.Update(host.EventSystem);
             Raylib.BeginDrawing();
             renderer.Draw(host, screen.View, screen.WindowWidth, screen.WindowHeight);
             frames++;

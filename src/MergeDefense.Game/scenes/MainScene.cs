@@ -46,14 +46,14 @@ public static class MainScene
         TurretTemplates.Build(content);
         var board = BoardScene.Build(scene, content);
         DragScene.Build(scene, content, board);
+        TokenTooltipLayout.Build();
+        KeyHelpLayout.Build();
         // The camera rig, the maps and the rank strip.
         MapSceneParts.Build(scene, content);
         ConfirmUI.Create(content, IsChinese(options));
         AutoMergeHud.Build(scene);
         NewBatteryShowcase.Build(scene, IsChinese(options));
         AutoPlayer.Create(scene, options.Autoplay);
-        TokenTooltipLayout.Build();
-        KeyHelpLayout.Build();
     }
 
     private static void BuildHud(Scene scene)
