@@ -19,6 +19,13 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Room kept below the content's end when scrolled fully down.</summary>
     public float BottomMargin = 24f;
 
+    /// <summary>A thin bar at the right edge shows how much there is and where the view is, while the content does not fit.</summary>
+    public bool ShowBar = true;
+
+    public Color BarColor = new(1f, 1f, 1f, 0.4f);
+
+    private Image? bar;
+
     private Vector2 rest;
     private bool hasRest;
     private RectTransform? restOf;
@@ -64,6 +71,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (wheel != 0f && PointerIsOver()) ScrollTo(Offset - wheel * WheelStep);
         // Content that shrank (a folded list, a taller window) must not stay scrolled past its end.
         else if (Offset > 0f && Offset > MaxOffset) ScrollTo(Offset);
+        else PlaceBar();
     }
 
     // Taking the begin and the end too keeps the whole drag here rather than with an ancestor.
@@ -97,5 +105,28 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private void Apply()
     {
         if (Content != null) Content.AnchoredPosition = new Vector2(rest.X, rest.Y - Offset);
+        PlaceBar();
+    }
+
+    private void PlaceBar()
+    {
+        var rt = GameObject.GetComponent<RectTransform>();
+        float max = MaxOffset;
+        if (!ShowBar || rt == null || (max <= 0f && bar == null)) return;
+        if (bar == null)
+        {
+            bar = Ui.Image(Transform, "ScrollBar", BarColor, Vector2.Zero);
+            bar.RaycastTarget = false;
+            bar.CornerRadius = 5f;
+            bar.RectTransform.AnchorMin = bar.RectTransform.AnchorMax = new Vector2(1f, 0f);
+            bar.RectTransform.Pivot = new Vector2(1f, 0f);
+        }
+        bar.GameObject.SetActive(max > 0f);
+        if (max <= 0f) return;
+        float view = rt.GetSize().Y;
+        float length = MathF.Max(60f, view * view / (view + max));
+        var place = bar.RectTransform;
+        place.SizeDelta = new Vector2(10f, length);
+        place.AnchoredPosition = new Vector2(-6f, (view - length) * (Offset / max));
     }
 }

@@ -105,4 +105,26 @@ public class ScrollRectTests
         scroll.GameObject.SetActive(true);
         Assert.Equal(0f, scroll.Offset);
     }
+
+    [Fact]
+    public void The_bar_shows_only_while_the_content_overflows_and_follows_the_scroll()
+    {
+        using var bed = new UiBed();
+        var (scroll, content, _) = Panel(1500f);
+        bed.Step();
+        Assert.Null(GameObject.Find("ScrollBar"));
+
+        content.RectTransform.SizeDelta = new Vector2(1000f, 3000f);
+        bed.Step();
+        var bar = GameObject.Find("ScrollBar")!.GetComponent<RectTransform>()!;
+        Assert.True(bar.GameObject.ActiveSelf);
+        float top = bar.GetCanvasRect().Y;
+        Wheel(bed, -50f);
+        Assert.Equal(1920f, bar.GetCanvasRect().YMax, 2);
+        Assert.True(bar.GetCanvasRect().Y > top);
+
+        content.RectTransform.SizeDelta = new Vector2(1000f, 1000f);
+        bed.Step();
+        Assert.False(bar.GameObject.ActiveSelf);
+    }
 }
