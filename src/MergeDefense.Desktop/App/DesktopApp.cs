@@ -6,6 +6,7 @@ using MergeDefense.Desktop.Rendering;
 using MergeDefense.Desktop.Scenes;
 using MergeDefense.Desktop.Storage;
 using MergeDefense.Desktop.Text;
+using MergeDefense.Desktop.Windowing;
 using MergeDefense.Engine;
 using MergeDefense.Engine.Ports.Headless;
 using MergeDefense.Game;
@@ -20,6 +21,12 @@ public static class DesktopApp
 {
     public static int Run(LaunchOptions launch, GameOptions options)
     {
+        // Scripted runs (--frames) read the remembered window but never change it.
+        var windowFile = new WindowStateFile(options.DataDir, Log.Line);
+        var windowKeeper = new WindowKeeper(windowFile, windowFile.Load(), remember: launch.Frames == 0);
+        if (windowKeeper.Remembered is { } was && !launch.WindowSizeGiven)
+            launch = launch with { WindowWidth = was.Width, WindowHeight = was.Height };
+
         // Content, glyph list and font file are found while the window opens.
         var preparing = Task.Run(() => Prepare(launch, options));
         if (!DesktopWindow.Open(launch.WindowWidth, launch.WindowHeight, launch.Uncapped))
@@ -27,6 +34,7 @@ public static class DesktopApp
             Log.Line("the window could not be opened (no display?)");
             return ExitCodes.Failed;
         }
+        windowKeeper.Restore(launch.WindowSizeGiven);
         var (content, contentError, sceneBuilder, texts, fontPath) = preparing.GetAwaiter().GetResult();
         bool battle = BattleTestScene.Is(launch.Scene);
 
@@ -38,7 +46,7 @@ public static class DesktopApp
         }
         var audio = new RaylibAudio(AudioDevices.LikelyPresent(Environment.GetEnvironmentVariable, p => File.Exists(p) || Directory.Exists(p)), Log.Line);
         using var http = new DesktopHttpClient();
-        var screen = new WindowScreen(launch.WindowWidth, launch.WindowHeight);
+        var screen = new WindowScreen(launch.WindowWidth, launch.WindowHeight, windowKeeper);
         screen.Poll();
         var platform = new DesktopPlatform(Log.Line);
         var input = new DesktopInput(Log.Line);
@@ -50,7 +58,7 @@ public static class DesktopApp
             Clock = clock,
             Http = http,
             Platform = platform,
-            Input = input,
+            Input = new ViewInput(input, () => screen.View),
             Audio = audio,
             Screen = screen,
             Seed = options.Seed,
@@ -62,6 +70,7 @@ public static class DesktopApp
         }
         finally
         {
+            windowKeeper.Finish();
             audio.Dispose();
             font.Dispose();
             Raylib.CloseWindow();
@@ -165,6 +174,7 @@ public static class DesktopApp
     private static int Loop(LaunchOptions launch, Host host, GameSession? session, StagedBattle? staged, FrameRenderer renderer,
         WindowScreen screen, DesktopPlatform platform, DesktopInput input, int exitCode, string dataDir, ref bool crashed)
     {
+        var cursor = new CursorShape();
         int frames = 0;
         int targetFps = launch.Uncapped ? 0 : 60;
         var stats = launch.FrameStats ? new FrameStats(launch.Frames) : null;
@@ -201,11 +211,12 @@ public static class DesktopApp
                 Raylib.SetTargetFPS(targetFps);
             }
 
+            cursor.Update(host.EventSystem);
             Raylib.BeginDrawing();
-            renderer.Draw(host, screen.Width, screen.Height);
+            renderer.Draw(host, screen.View, screen.WindowWidth, screen.WindowHeight);
             frames++;
             bool last = launch.Frames > 0 && frames >= launch.Frames;
-            if (last && launch.ScreenshotPath != null && !Screenshot.Save(launch.ScreenshotPath))
+            if (last && launch.ScreenshotPath != null && !Screenshot.Save(launch.ScreenshotPath, screen.View))
             {
                 Log.Line("could not write the screenshot to " + launch.ScreenshotPath);
                 exitCode = ExitCodes.Failed;

@@ -19,7 +19,7 @@ public static class CommandLine
         ("--data-dir", "DIR", "where saves live (default $XDG_DATA_HOME/merge-defense, else ~/.local/share/merge-defense)"),
         ("--lang", "en|zh", "interface language"),
         ("--seed", "N", "seed of the game's random source"),
-        ("--window", "WxH", "window size in pixels (default 540x960)"),
+        ("--window", "WxH", "window size in pixels (default: as last time, else 540x960)"),
         ("--frames", "N", "run N frames, then exit"),
         ("--screenshot", "PATH", "with --frames: save a PNG of the last frame"),
         ("--scene", "NAME", "open a visual test scene instead of the game (engine, battle)"),
@@ -98,7 +98,7 @@ public static class CommandLine
                 case "--window":
                     if (!TryParseSize(value, out int w, out int h))
                         return Fail("--window must look like 540x960 (each side 100 to 8192), not " + value);
-                    o = o with { WindowWidth = w, WindowHeight = h };
+                    o = o with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

@@ -16,6 +16,9 @@ public sealed record LaunchOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>--window was given: its size wins over the remembered window.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
 

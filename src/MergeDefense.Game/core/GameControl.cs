@@ -195,6 +195,7 @@ public sealed class GameControl : Behaviour
 
     private static void BackKey()
     {
+        if (Host.Current.Input.KeyDown(Key.Back) && KeyHelpUI.Instance?.Back() == true) return;
         if (!Host.Current.Input.KeyDown(Key.Back)) return;
         // A back press on an open question answers it as cancel; a question that may not close stays.
         if (ConfirmUI.IsOpen)

@@ -45,6 +45,8 @@ public static class MainScene
         TurretTemplates.Build(content);
         var board = BoardScene.Build(scene, content);
         DragScene.Build(scene, content, board);
+        TokenTooltipLayout.Build();
+        KeyHelpLayout.Build();
         // The camera rig, the maps and the rank strip.
         MapSceneParts.Build(scene, content);
         ConfirmLayout.Build();

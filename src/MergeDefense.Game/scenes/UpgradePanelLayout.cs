@@ -46,7 +46,10 @@ public static class UpgradePanelLayout
         var dim = Ui.Panel(canvas.Transform, "Dim", new Color(0f, 0f, 0f, 0.6f));
         dim.AddComponent<Button>().OnClick = panel.Close;
 
-        var card = Ui.Image(canvas.Transform, "Card", CardColor, Vector2.Zero);
+        // An open milestone list makes the card taller than a short window: the wheel or a drag scrolls it.
+        var scroll = Ui.Node(canvas.Transform, "Scroll").AddComponent<ScrollRect>();
+        var card = Ui.Image(scroll.Transform, "Card", CardColor, Vector2.Zero);
+        scroll.Content = card.RectTransform;
         card.RectTransform.Place(Anchors.Top, new Vector2(0f, 100f), new Vector2(CardWidth, CardHeight), Anchors.Top);
         card.CornerRadius = 44f;
         card.OutlineColor = Gold;
