@@ -13,7 +13,7 @@ public partial class TextKeyTests
 
     // The key is the first argument of a lookup, a toast or a question (also called from inside its own class), or a TextCtrl's id.
     [GeneratedRegex(@"\bGetText\(\s*""([^""]+)""|\b(?:LanguageChoose|BoardTexts|RankTexts)\.(?:Get|Format)\(\s*""([^""]+)""" +
-        @"|\b(?:TipLine|TipUI|TipControl|ConfirmUI)\.\w+\(\s*""([^""]+)""|\b(?:Localized|Show|ShowTip)\(\s*""([^""]+)""|\bid\s*=\s*""([^""]+)""")]
+        @"|\b(?:TipLine|TipUI|TipControl|ConfirmUI)\.\w+\(\s*""([^""]+)""|\b(?:Localized|Show|ShowTip|SetData|ShowNewTip)\(\s*""([^""]+)""|\bid\s*=\s*""([^""]+)""")]
     private static partial Regex KeyCall();
 
     // LocalizedLabel.Bind(label, "Key"): the key is the last argument, after a label built in place.

@@ -51,7 +51,7 @@ public class LanguageTests
             Assert.Equal("升级", UpgradeTab().Text);
             // Hidden panels are right before they open; the panel itself switched too.
             Assert.Equal("升级", Label("UpgradePanel", "Title").Text);
-            Assert.Equal("设置", Label("SettingPanel", "Title").Text);
+            Assert.Equal("设置", Label("MenuPanels", "Title").Text);
             Assert.Equal(SettingUI.Instance.SwitchColors[1], SettingUI.Instance.ChineseImage.Color);
             Assert.Equal("zh", prefs.GetString(SettingData.LanguageKey));
 
@@ -90,7 +90,7 @@ public class LanguageTests
         Assert.Equal("", strip.ChallengeLabel.Text);
     }
 
-    private static Label UpgradeTab() => Label("HUD", "UpgradeButton");
+    private static Label UpgradeTab() => Label("BottomMenu", "UpgradeButton");
 
     // The first label under the named root object (shown or hidden) whose own object or a parent carries the name.
     private static Label Label(string root, string name)

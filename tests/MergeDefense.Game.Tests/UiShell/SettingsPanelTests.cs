@@ -61,17 +61,19 @@ public class SettingsPanelTests
     }
 
     [Fact]
-    public void The_panel_pauses_the_battle_and_closing_resumes_it()
+    public void The_battle_runs_on_behind_the_panel_and_closing_clears_the_menu()
     {
         using var game = Start();
         Panel.Show();
-        Assert.True(GameControl.Instance!.IsPausing());
+        Assert.Same(Panel.GameObject, MenuUI.Instance!.CurPanel);
+        Assert.False(GameControl.Instance!.IsPausing());
         // A tap on a switch must not reach the board or close the panel.
         game.ClickButton(ButtonOf(Panel.SlowDownImage));
         Assert.True(Panel.IsShown);
 
         game.ClickButton(CloseButton());
         Assert.False(Panel.IsShown);
+        Assert.Null(MenuUI.Instance.CurPanel);
         Assert.False(GameControl.Instance.IsPausing());
     }
 
