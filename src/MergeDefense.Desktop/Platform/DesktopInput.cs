@@ -36,6 +36,7 @@ public sealed class DesktopInput : IInput
     public bool PointerHeld => events.Held;
     public bool PointerDown => events.Down;
     public bool PointerUp => events.Up;
+    public float ScrollDelta { get; private set; }
 
     public bool KeyDown(Key key) => events.KeyDown(key);
 
@@ -47,9 +48,14 @@ public sealed class DesktopInput : IInput
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             if (!hooked) events.RecordKey(ToKey(code));
         events.Frame(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
+        ScrollDelta += Raylib.GetMouseWheelMove();
     }
 
-    public void EndFrame() => events.EndFrame();
+    public void EndFrame()
+    {
+        ScrollDelta = 0f;
+        events.EndFrame();
+    }
 
     /// <summary>The game's key for a raylib (GLFW) key code; <see cref="Key.None"/> for keys it ignores.</summary>
     public static Key ToKey(int code)

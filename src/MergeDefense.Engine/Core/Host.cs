@@ -12,6 +12,7 @@ public sealed class Host : IDisposable
     // One per thread, so games on parallel test threads never see each other.
     [ThreadStatic] private static Host? current;
     private readonly ConcurrentQueue<Action> posted = new();
+    private readonly HostLocals locals = new();
 
     public Host(HostPorts? ports = null)
     {
@@ -44,9 +45,6 @@ public sealed class Host : IDisposable
     /// <summary>This world's cameras; <see cref="Camera.Main"/> is the main one here.</summary>
     public CameraRegistry Cameras { get; } = new();
 
-    /// <summary>What the game keeps once per host rather than once per process.</summary>
-    public HostLocals Locals { get; } = new();
-
     internal UpdateLoop Loop { get; } = new();
 
     public IPreferenceStore Preferences => Ports.Preferences;
@@ -59,6 +57,12 @@ public sealed class Host : IDisposable
 
     /// <summary>Number of behaviours that tick.</summary>
     public int BehaviourCount => Loop.Count;
+
+    /// <summary>
+    /// This game's own instance of <typeparamref name="T"/>, made on first use: state that would
+    /// otherwise sit in a process-wide static. Disposed with the host when it is disposable.
+    /// </summary>
+    public T Local<T>() where T : class, new() => locals.Get<T>();
 
     /// <summary>Makes this host the one the static helpers act on, on this thread.</summary>
     public void MakeCurrent() => current = this;
@@ -95,6 +99,7 @@ public sealed class Host : IDisposable
         Routines.Tick();
         Tweens.Tick(Clock.deltaTime, Clock.unscaledDeltaTime);
         Loop.RunLateUpdate();
+        Ports.Audio.Update(Clock.unscaledDeltaTime);
         Loop.FlushDestroys();
         Loop.Compact();
         Input.EndFrame();
@@ -118,6 +123,7 @@ public sealed class Host : IDisposable
         if (current != this) current = this;
         Scenes.UnloadAll();
         Loop.FlushDestroys();
+        locals.Dispose();
         current = null;
     }
 }

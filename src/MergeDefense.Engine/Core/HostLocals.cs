@@ -1,10 +1,11 @@
 namespace MergeDefense.Engine;
 
 /// <summary>
-/// Objects a game keeps once per host (a timer registry, a counter, a log sink), so that two games in
-/// one process share nothing. Each type gets a slot the first time any host asks for it.
+/// Objects a game keeps once per host (a timer registry, a counter, a log sink, a cipher), so that
+/// two games in one process share nothing. Each type gets a slot the first time any host asks for
+/// it, so a lookup is an array index, cheap enough for every frame.
 /// </summary>
-public sealed class HostLocals
+internal sealed class HostLocals
 {
     private static int slotCount;
 
@@ -21,5 +22,15 @@ public sealed class HostLocals
     private static class Slot<T>
     {
         public static readonly int Index = Interlocked.Increment(ref slotCount) - 1;
+    }
+
+    /// <summary>Disposes what is disposable and forgets everything.</summary>
+    public void Dispose()
+    {
+        for (int i = 0; i < values.Length; i++)
+        {
+            if (values[i] is IDisposable disposable) disposable.Dispose();
+            values[i] = null;
+        }
     }
 }

@@ -3,19 +3,30 @@ using MergeDefense.Engine;
 namespace MergeDefense.Game;
 
 /// <summary>
-/// Where the player data store writes its few notes (a reset currency, going to the background): the
-/// current host's sink, which starts as the host's log port, else standard error. A test that swaps
-/// it hears only its own game; with no host running, notes go to standard error.
+/// Where the player data store writes its few notes (a reset currency, going to the background).
+/// Each game has its own sink: one set while its host is current, else the host's log port, else
+/// one set on this thread before any host ran (so a test can listen from a game's first frame),
+/// else standard error. Two games never hear each other's notes.
 /// </summary>
 public static class DataLog
 {
     public static readonly Action<string> StandardError = message => Console.Error.WriteLine("merge-defense: " + message);
 
-    /// <summary>The current host's sink.</summary>
+    [ThreadStatic] private static Action<string>? beforeAnyHost;
+
     public static Action<string> Sink
     {
-        get => Host.HasCurrent ? Host.Current.Locals.Get<Slot>().Sink ?? Host.Current.Ports.Log ?? StandardError : StandardError;
-        set => Host.Current.Locals.Get<Slot>().Sink = value;
+        get
+        {
+            if (!Host.HasCurrent) return beforeAnyHost ?? StandardError;
+            var host = Host.Current;
+            return host.Local<Slot>().Sink ?? host.Ports.Log ?? beforeAnyHost ?? StandardError;
+        }
+        set
+        {
+            if (Host.HasCurrent) Host.Current.Local<Slot>().Sink = value;
+            else beforeAnyHost = value;
+        }
     }
 
     public static void Line(string message) => Sink(message);

@@ -136,12 +136,30 @@ public sealed class LiveGameWindow : IDisposable
     public void Dispose()
     {
         Stop(game);
+        // Asked to end, the server removes its lock file and socket; killed, it leaves them behind
+        // for the next server to trip over.
+        Terminate(server);
         Stop(server);
         game.Dispose();
         server.Dispose();
     }
 
     private static string Px(float v) => ((int)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static void Terminate(Process p)
+    {
+        try
+        {
+            if (p.HasExited) return;
+            using var kill = Process.Start(new ProcessStartInfo("kill", "-TERM " + p.Id) { UseShellExecute = false });
+            kill?.WaitForExit(5000);
+            p.WaitForExit(5000);
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+    }
 
     private static void Stop(Process p)
     {

@@ -52,11 +52,11 @@ public sealed class FastInputTests
         game.StepSeconds(1f);
         var buyRect = BuildNewTurret.Instance!.BuildButton2!.GetComponentInChildren<Button>()!
             .GetComponent<RectTransform>()!.GetScreenRect();
-        ConfirmUI.ShowExit("ConfirmExit", () => { }, null);
+        ConfirmUI.ShowExit(() => { }, null);
         game.Step();
         var ui = ConfirmUI.Instance;
-        var confirm = ui.ConfirmButton.GetComponent<RectTransform>()!.GetScreenRect().Center;
-        var text = ui.Text.RectTransform.GetScreenRect();
+        var confirm = ui.button.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        var text = ui.DescText.RectTransform.GetScreenRect();
         var probe = new Vector2(text.Center.X, (text.Y + text.Height + confirm.Y) * 0.5f);
         var buyProbe = new Vector2(buyRect.X + buyRect.Width - 20f, buyRect.Center.Y);
         return (buyRect.Center * WindowScale, buyProbe * WindowScale, confirm * WindowScale, probe * WindowScale);

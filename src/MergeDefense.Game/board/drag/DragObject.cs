@@ -371,11 +371,10 @@ public sealed class DragObject : Behaviour
     public static int LockRank(TurretAnchor? position) =>
         position == null ? 0 : UnlockManager.Instance?.GetRankByTurretId(position.ID) ?? 0;
 
-    // The tip line stands in for the dialogs' lock toast (TipUI.ShowTurretLock) until it exists.
     private static void ShowLockTip(TurretAnchor? position)
     {
         int rank = LockRank(position);
-        if (rank > 0) TipLine.ShowText(BoardTexts.Format("TurretLockTip", rank));
+        if (rank > 0) TipUI.ShowTurretLock(rank);
     }
 
     private static bool PointerRay(out Ray ray)

@@ -19,7 +19,7 @@ public static class TimeManager
     public const float clockTimerRepeatInterval = 0.1f;
 
     /// <summary>The current host's registry.</summary>
-    public static TimerRegistry Registry => Engine.Host.Current.Locals.Get<TimerRegistry>();
+    public static TimerRegistry Registry => Engine.Host.Current.Local<TimerRegistry>();
 
     /// <summary>The last id issued.</summary>
     internal static int timeIdDefault

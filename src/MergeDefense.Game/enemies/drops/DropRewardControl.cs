@@ -179,11 +179,11 @@ public sealed class DropRewardControl : Behaviour
         switch (rewardType)
         {
             case RewardGold:
-                // The coin sound (SoundType.Gold) plays here once sound exists.
+                SoundControl.Play(SoundType.Gold);
                 DropStats.Credit(gold);
                 break;
             case RewardStar:
-                // The coin sound (SoundType.Gold) plays here once sound exists.
+                SoundControl.Play(SoundType.Gold);
                 if (number.Length > 0) PlayerData.Instance?.UpdateAmethyst(number[0]);
                 break;
             case RewardCard:
@@ -229,7 +229,7 @@ public sealed class DropRewardControl : Behaviour
     private void Toss()
     {
         if (TossSpeed <= 0f && TossLift <= 0f) return;
-        float angle = ++Host.Current.Locals.Get<TossCount>().Value * GoldenAngle;
+        float angle = ++Host.Current.Local<TossCount>().Value * GoldenAngle;
         rig.AddForce(new Vector3(MathF.Cos(angle) * TossSpeed, TossLift, MathF.Sin(angle) * TossSpeed), ForceMode.VelocityChange);
     }
 
