@@ -13,7 +13,7 @@ public sealed class WorldTextRenderer
 
     public void Draw(Camera camera, List<WorldText> texts, int width, int height)
     {
-        float canvasScale = CanvasScale(width, height);
+        float canvasScale = CanvasScale(width);
         for (int i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
@@ -31,11 +31,6 @@ public sealed class WorldTextRenderer
         }
     }
 
-    /// <summary>Pixels per canvas unit, as a canvas matching width and height equally would use.</summary>
-    public static float CanvasScale(int width, int height)
-    {
-        float lw = MathF.Log2(Math.Max(1, width) / Canvas.ReferenceWidth);
-        float lh = MathF.Log2(Math.Max(1, height) / Canvas.ReferenceHeight);
-        return MathF.Pow(2f, (lw + lh) * 0.5f);
-    }
+    /// <summary>Pixels per canvas unit, as a canvas of the default match would use.</summary>
+    public static float CanvasScale(int width) => Math.Max(1, width) / Canvas.ReferenceWidth;
 }

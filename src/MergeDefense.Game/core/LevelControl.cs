@@ -87,7 +87,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
         if (Config.Instance.BattleType == BattleType.Challenge) ReadChallengeLevel(Config.Instance.BattleTypeParam);
         else ReadRankLevel();
         indexRow = 0;
-        // The stage's music starts here (SoundControl) once sound exists.
+        SoundControl.Instance?.PlayBGM();
     }
 
     public void ReadRankLevel()
@@ -111,8 +111,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
         switch (state)
         {
             case 0:
-                // The HUD's queue of pop-ups (MenuUI.hasPanel) holds this phase once the menu exists.
-                state = 1;
+                if (!MenuUI.HasPanelNow) state = 1;
                 return;
             case 1:
                 // A running tutorial chain holds this phase once the tutorial exists.
@@ -215,6 +214,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
             {
                 CardFly();
                 showFinish = true;
+                SoundControl.Play(SoundType.StageWon);
                 TipControl.Instance?.AddStageWin();
             }
             return;
@@ -225,6 +225,8 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
             // The challenge ends as won here (ChallengeManager.EndChallenge(true)) once challenges run.
             return;
         }
+        // Won with nothing left flying: the moment above never came.
+        if (!showFinish) SoundControl.Play(SoundType.StageWon);
         stagesWon++;
         RankManager.Instance?.RankUp();
     }
@@ -234,6 +236,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
     {
         DestroyEnemies();
         CameraShakeControl.Instance?.Shake(1f);
+        SoundControl.Play(SoundType.StageLost);
         TipControl.Instance?.AddStageFailed();
         CardFly();
         stagesLost++;

@@ -55,6 +55,29 @@ public sealed class RankManager : Behaviour, ISummaryContributor
     {
         Instance = this;
         SheetIndex.Keyed(rankDict, SheetIndex.Rows(Rank), r => r.rank, "Rank");
+        ClampSavedRank();
+    }
+
+    /// <summary>
+    /// A saved rank outside the sheet (an edited save, a sheet shortened by an update) would give no
+    /// level, no map and endless empty stages: it is brought to the nearest rank the sheet has.
+    /// </summary>
+    public void ClampSavedRank()
+    {
+        var saved = Saved;
+        if (saved == null || rankDict.Count == 0) return;
+        int low = int.MaxValue, high = int.MinValue;
+        foreach (var rank in rankDict.Keys)
+        {
+            low = Math.Min(low, rank);
+            high = Math.Max(high, rank);
+        }
+        int rankWas = saved.Rank, maxWas = saved.MaxRank;
+        saved.Rank = Math.Clamp(saved.Rank, low, high);
+        saved.MaxRank = Math.Clamp(saved.MaxRank, low, high);
+        if (saved.Rank != rankWas || saved.MaxRank != maxWas)
+            DataLog.Line("saved rank " + rankWas + " (best " + maxWas + ") is outside the rank sheet (" + low + " to " + high
+                + "); playing rank " + saved.Rank + " (best " + saved.MaxRank + ")");
     }
 
     protected override void Start()

@@ -6,7 +6,7 @@ namespace MergeDefense.Game;
 /// <summary>Builds the modal question on its own canvas above every panel and toast.</summary>
 public static class ConfirmLayout
 {
-    public const int SortingOrder = 100;
+    public const int SortingOrder = UiLayers.Questions;
 
     private const float BoxWidth = 920f;
     private const float BoxHeight = 660f;

@@ -7,7 +7,7 @@ namespace MergeDefense.Game;
 public static class RankHud
 {
     /// <summary>The dialog draws over the HUD and under the modal questions.</summary>
-    public const int PanelSortingOrder = 50;
+    public const int PanelSortingOrder = UiLayers.Popups;
 
     private const float StripTop = 300f;
     private const float SlotSize = 104f;
@@ -92,8 +92,9 @@ public static class RankHud
         var root = canvas.Transform;
 
         // Takes every pointer event, so the battle underneath ignores taps while it is open.
-        Ui.Panel(root, "Dim", new Color(0f, 0f, 0f, 0.55f));
+        var dim = Ui.Panel(root, "Dim", new Color(0f, 0f, 0f, 0.55f));
         var box = Ui.Image(root, "Box", BoxColor, new Vector2(900f, 720f));
+        PanelAnimatorUI.Add(canvas.GameObject, box.Transform, dim);
         box.CornerRadius = 40f;
         box.OutlineColor = BadgeColor;
         box.OutlineWidth = 8f;

@@ -9,8 +9,8 @@ namespace MergeDefense.Game;
 /// </summary>
 public static class TipLayout
 {
-    public const int ToastSortingOrder = 90;
-    public const int BannerSortingOrder = 30;
+    public const int ToastSortingOrder = UiLayers.Toasts;
+    public const int BannerSortingOrder = UiLayers.Banners;
 
     /// <summary>Clip lengths of the stage banners, in engine-scaled seconds.</summary>
     public const float PassSeconds = 1.8f;

@@ -47,6 +47,7 @@ public class RecordFileTests
               "VolumeLocalConfigData": [ { "IsReverse": false, "LocalPos": { "x": 1, "z": -2.5 } }, { "LocalPos": [4, 5, 6] } ]
             }
             """);
+        folder.Write("sheets/Rank.csv", ContentFolder.Header(typeof(RankData)) + "\n1,1,1,1,1,0,0,Map1,0\n2,1,1,1,1,0,0,Map1,0\n3,1,1,1,1,0,0,Map1,0\n");
 
         var config = folder.Load().GameConfig;
 

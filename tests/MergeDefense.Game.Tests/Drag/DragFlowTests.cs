@@ -119,8 +119,8 @@ public sealed class DragFlowTests
         var cube = game.Board.Token("Base", 0);
         var partner = game.Board.Anchor("Base", 2);
         var empty = game.Board.Anchor("Base", 7).Transform.Position;
-        // Nearer the empty base behind, still within reach of the partner.
-        var spot = Vector3.Lerp(partner.Transform.Position, empty, 0.45f);
+        // Off the partner towards the empty base behind, still within reach of the partner.
+        var spot = Vector3.Lerp(partner.Transform.Position, empty, 0.3f);
         var from = game.AtToken("Base", 0);
 
         game.Press(from);

@@ -40,20 +40,17 @@ public sealed class PlayerRankData
         RateAsked = Store.GetInt(RateAskedKey) == 1;
     }
 
+    /// <summary>A value saved under another type reads as the start rank, as a missing one does.</summary>
     public void GetRank()
     {
-        if (Store.HasKey(RankKey))
-        {
-            Rank = Store.GetInt(RankKey);
-            return;
-        }
+        if (Store.TryGetInt(RankKey, out Rank)) return;
         Rank = StartRank();
         SetRank = Rank > 1;
     }
 
     public void GetKillCount() => KillCount = Store.GetInt(KillCountKey);
 
-    public void GetMaxRank() => MaxRank = Store.HasKey(MaxRankKey) ? Store.GetInt(MaxRankKey) : StartRank();
+    public void GetMaxRank() => MaxRank = Store.TryGetInt(MaxRankKey, out int max) ? max : StartRank();
 
     public void SaveRank() => Store.SetInt(RankKey, Rank);
 
