@@ -7,7 +7,7 @@ namespace MergeDefense.Game;
 /// A small notice under the rank strip for as long as the save folder refuses writes, so a player
 /// never plays on believing the progress is kept. It lets the pointer through.
 /// </summary>
-public sealed class SaveWarning : Behaviour
+public sealed class SaveWarning : Behaviour, ILanguageText
 {
     public const string TextKey = "SaveFailed";
     public const int SortingOrder = UiLayers.Banners;
@@ -32,6 +32,11 @@ public sealed class SaveWarning : Behaviour
         warning.Text = label;
         strip.GameObject.SetActive(false);
         return warning;
+    }
+
+    public void OnLanguageChanged()
+    {
+        if (shown && Text != null) Text.Text = LanguageChoose.GetText(TextKey);
     }
 
     protected override void Update()
