@@ -6,7 +6,9 @@ using MergeDefense.Desktop.Rendering;
 using MergeDefense.Desktop.Scenes;
 using MergeDefense.Desktop.Storage;
 using MergeDefense.Desktop.Text;
+using MergeDefense.Desktop.Windowing;
 using MergeDefense.Engine;
+using MergeDefense.Engine.Ports.Headless;
 using MergeDefense.Game;
 
 namespace MergeDefense.Desktop.App;
@@ -19,11 +21,70 @@ public static class DesktopApp
 {
     public static int Run(LaunchOptions launch, GameOptions options)
     {
+        // Scripted runs (--frames) read the remembered window but never change it.
+        var windowFile = new WindowStateFile(options.DataDir, Log.Line);
+        var windowKeeper = new WindowKeeper(windowFile, windowFile.Load(), remember: launch.Frames == 0);
+        if (windowKeeper.Remembered is { } was && !launch.WindowSizeGiven)
+            launch = launch with { WindowWidth = was.Width, WindowHeight = was.Height };
+
+        // Content, glyph list and font file are found while the window opens.
+        var preparing = Task.Run(() => Prepare(launch, options));
+        if (!DesktopWindow.Open(launch.WindowWidth, launch.WindowHeight, launch.Uncapped))
+        {
+            Log.Line("the window could not be opened (no display?)");
+            return ExitCodes.Failed;
+        }
+        windowKeeper.Restore(launch.WindowSizeGiven);
+        var (content, contentError, sceneBuilder, texts, fontPath) = preparing.GetAwaiter().GetResult();
+        bool battle = BattleTestScene.Is(launch.Scene);
+
+        var font = FontLoader.LoadBest(fontPath ?? launch.FontPath, content?.Settings.FontPath, options.ContentDir, texts, Log.Line);
+        if (launch.Scene == null && content != null && contentError == null)
+        {
+            contentError = GlyphCheck.Check(content, font);
+            if (contentError != null) Console.Error.WriteLine(contentError);
+        }
+        var audio = new RaylibAudio(AudioDevices.LikelyPresent(Environment.GetEnvironmentVariable, p => File.Exists(p) || Directory.Exists(p)), Log.Line);
+        using var http = new DesktopHttpClient();
+        var screen = new WindowScreen(launch.WindowWidth, launch.WindowHeight, windowKeeper);
+        screen.Poll();
+        var platform = new DesktopPlatform(Log.Line);
+        var input = new DesktopInput(Log.Line);
+        var clock = new SystemClock();
+        var ports = new HostPorts
+        {
+            // The staged battle is for looking at and timing; it must never write the player's save.
+            Preferences = battle ? new MemoryPreferenceStore() : new FilePreferenceStore(options.DataDir, clock, Log.Line),
+            Clock = clock,
+            Http = http,
+            Platform = platform,
+            Input = new ViewInput(input, () => screen.View),
+            Audio = audio,
+            Screen = screen,
+            Seed = options.Seed,
+        };
+
+        try
+        {
+            return RunWorld(launch, options, content, contentError, sceneBuilder, font, ports, screen, platform, input);
+        }
+        finally
+        {
+            windowKeeper.Finish();
+            audio.Dispose();
+            font.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static (GameContent?, string?, Action<Scene>?, List<string?>, string?) Prepare(LaunchOptions launch, GameOptions options)
+    {
         GameContent? content = null;
         string? contentError = null;
         Action<Scene>? sceneBuilder = null;
         var texts = new List<string?>();
-        if (launch.Scene != null)
+        bool battle = BattleTestScene.Is(launch.Scene);
+        if (launch.Scene != null && !battle)
         {
             VisualScenes.TryGet(launch.Scene, out var build, out var sceneTexts);
             sceneBuilder = build;
@@ -52,49 +113,18 @@ public static class DesktopApp
             }
         }
 
-        if (!DesktopWindow.Open(launch.WindowWidth, launch.WindowHeight))
-        {
-            Log.Line("the window could not be opened (no display?)");
-            return ExitCodes.Failed;
-        }
-
-        var font = FontLoader.LoadBest(launch.FontPath, content?.Settings.FontPath, options.ContentDir, texts, Log.Line);
-        var audio = new RaylibAudio(AudioDevices.LikelyPresent(Environment.GetEnvironmentVariable, p => File.Exists(p) || Directory.Exists(p)), Log.Line);
-        using var http = new DesktopHttpClient();
-        var screen = new WindowScreen(launch.WindowWidth, launch.WindowHeight);
-        screen.Poll();
-        var platform = new DesktopPlatform(Log.Line);
-        var input = new DesktopInput();
-        var clock = new SystemClock();
-        var ports = new HostPorts
-        {
-            Preferences = new FilePreferenceStore(options.DataDir, clock, Log.Line),
-            Clock = clock,
-            Http = http,
-            Platform = platform,
-            Input = input,
-            Audio = audio,
-            Screen = screen,
-            Seed = options.Seed,
-        };
-
-        try
-        {
-            return RunWorld(launch, options, content, contentError, sceneBuilder, font, ports, screen, platform, input, audio);
-        }
-        finally
-        {
-            audio.Dispose();
-            font.Dispose();
-            Raylib.CloseWindow();
-        }
+        var locator = new FontLocator();
+        var fontPath = locator.Locate(launch.FontPath, content?.Settings.FontPath, options.ContentDir);
+        foreach (var note in locator.Notes) Log.Line(note);
+        return (content, contentError, sceneBuilder, texts, fontPath);
     }
 
     private static int RunWorld(LaunchOptions launch, GameOptions options, GameContent? content, string? contentError,
         Action<Scene>? sceneBuilder, GameFont font, HostPorts ports, WindowScreen screen, DesktopPlatform platform,
-        DesktopInput input, RaylibAudio audio)
+        DesktopInput input)
     {
         GameSession? session = null;
+        StagedBattle? staged = null;
         Host host;
         bool startFailed = false;
         if (contentError != null)
@@ -103,7 +133,7 @@ public static class DesktopApp
             host.Scenes.Register(ContentErrorScene.Name, _ => ContentErrorScene.Build(contentError));
             host.Scenes.LoadScene(ContentErrorScene.Name);
         }
-        else if (sceneBuilder != null)
+        else if (sceneBuilder != null && !BattleTestScene.Is(launch.Scene))
         {
             host = new Host(ports);
             host.Scenes.Register(launch.Scene!, sceneBuilder);
@@ -115,6 +145,7 @@ public static class DesktopApp
             {
                 session = GameSession.Start(content!, options, ports);
                 host = session.Host;
+                if (BattleTestScene.Is(launch.Scene)) staged = BattleTestScene.Attach(session);
             }
             catch (Exception e)
             {
@@ -126,10 +157,11 @@ public static class DesktopApp
 
         int exitCode = contentError != null || startFailed ? ExitCodes.Failed : ExitCodes.Ok;
         using var renderer = new FrameRenderer(font);
+        ConfigureGraphics(renderer, launch, options);
         bool crashed = false;
         try
         {
-            return Loop(launch, host, session, renderer, screen, platform, input, audio, exitCode, options.DataDir, ref crashed);
+            return Loop(launch, host, session, staged, renderer, screen, platform, input, exitCode, options.DataDir, ref crashed);
         }
         finally
         {
@@ -139,18 +171,23 @@ public static class DesktopApp
         }
     }
 
-    private static int Loop(LaunchOptions launch, Host host, GameSession? session, FrameRenderer renderer,
-        WindowScreen screen, DesktopPlatform platform, DesktopInput input, RaylibAudio audio, int exitCode,
-        string dataDir, ref bool crashed)
+    private static int Loop(LaunchOptions launch, Host host, GameSession? session, StagedBattle? staged, FrameRenderer renderer,
+        WindowScreen screen, DesktopPlatform platform, DesktopInput input, int exitCode, string dataDir, ref bool crashed)
     {
+        var cursor = new CursorShape();
         int frames = 0;
-        int targetFps = 60;
+        int targetFps = launch.Uncapped ? 0 : 60;
+        var stats = launch.FrameStats ? new FrameStats(launch.Frames) : null;
+        // Warm-up: the driver's and the JIT's first frames, then the battle's own start.
+        int warmup = Math.Min(60, launch.Frames / 2), stagedAt = -1;
+        double firstFrameMs = 0;
+        long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
         {
-            DesktopWindow.HandleFullscreenKey();
+            input.Poll();
+            DesktopWindow.HandleFullscreenKey(input.KeyDown(MergeDefense.Engine.Ports.Key.F11));
             screen.Poll();
             platform.Poll();
-            input.Poll();
             // The first frame's time is the wait for the window, not game time.
             float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
             try
@@ -166,28 +203,50 @@ public static class DesktopApp
                 crashed = true;
                 exitCode = ExitCodes.Failed;
             }
-            audio.Update();
 
-            int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
+            int wanted = launch.Uncapped ? 0 : Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
             if (wanted != targetFps)
             {
                 targetFps = wanted;
                 Raylib.SetTargetFPS(targetFps);
             }
 
+            cursor.Update(host.EventSystem);
             Raylib.BeginDrawing();
-            renderer.Draw(host, screen.Width, screen.Height);
+            renderer.Draw(host, screen.View, screen.WindowWidth, screen.WindowHeight);
             frames++;
             bool last = launch.Frames > 0 && frames >= launch.Frames;
-            if (last && launch.ScreenshotPath != null && !Screenshot.Save(launch.ScreenshotPath))
+            if (last && launch.ScreenshotPath != null && !Screenshot.Save(launch.ScreenshotPath, screen.View))
             {
                 Log.Line("could not write the screenshot to " + launch.ScreenshotPath);
                 exitCode = ExitCodes.Failed;
             }
             Raylib.EndDrawing();
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (frames == 1) firstFrameMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            if (stagedAt < 0 && (staged == null || staged.Staged)) stagedAt = frames;
+            if (stats != null && stagedAt >= 0 && frames > Math.Max(warmup, stagedAt + 30))
+                stats.Record(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds,
+                    renderer.World.Stats.DrawCalls, renderer.World.Stats.Triangles);
+            frameStart = now;
             if (last) break;
         }
+        if (stats != null)
+        {
+            var start = string.Create(System.Globalization.CultureInfo.InvariantCulture, $",\"firstFrameMs\":{firstFrameMs:F0}");
+            Console.Out.WriteLine(stats.ToJson(launch.Scene ?? "game", start + renderer.World.StatsJsonFields()));
+        }
         return exitCode;
+    }
+
+    // Anti-aliasing from graphics.json or --msaa, with "auto" judged by the renderer the window got.
+    private static void ConfigureGraphics(FrameRenderer renderer, LaunchOptions launch, GameOptions options)
+    {
+        var rendererName = GlNative.RendererName() ?? "";
+        var settings = GraphicsSettings.Load(options.DataDir, Log.Line);
+        renderer.World.RendererName = rendererName;
+        renderer.World.Msaa.Log = Log.Line;
+        renderer.World.Msaa.Samples = settings.Samples(launch.Msaa, rendererName);
     }
 
     private static GameContent? TryLoad(string contentDir, out string? error)

@@ -22,13 +22,13 @@ public static class HeadlessApp
             stderr.WriteLine(e.Message);
             return ExitCodes.Failed;
         }
-        // A long run must not keep a list of every sound it was asked for. Saves go to the data
+        // Saves go to the data
         // directory, so a second run starts from what the first one left; the game clock stays
         // the fixed simulated one.
         var ports = new HostPorts
         {
             Seed = options.Seed,
-            Audio = new SilentAudio { Record = false },
+            Audio = new SilentAudio(),
             Preferences = new FilePreferenceStore(options.DataDir, new SystemClock(), line => stderr.WriteLine("merge-defense: " + line)),
         };
         RunSummary summary;

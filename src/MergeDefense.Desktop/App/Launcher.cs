@@ -15,6 +15,7 @@ public static class Launcher
             DataDir = DataDirectory.Resolve(launch.DataDir, Environment.GetEnvironmentVariable),
             Language = launch.Language,
             Autoplay = launch.Autoplay,
+            Panel = launch.Panel,
         };
         if (launch.Seed is { } seed) options.Seed = seed;
         try
@@ -32,7 +33,7 @@ public static class Launcher
 
         if (launch.Headless) return HeadlessApp.Run(launch, options, Console.Out, Console.Error);
 
-        if (launch.Scene != null && !VisualScenes.TryGet(launch.Scene, out _, out _))
+        if (launch.Scene != null && !VisualScenes.Exists(launch.Scene))
         {
             Console.Error.WriteLine("unknown scene '" + launch.Scene + "'; known scenes: " + string.Join(", ", VisualScenes.Names));
             return ExitCodes.Usage;

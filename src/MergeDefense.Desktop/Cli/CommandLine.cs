@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using MergeDefense.Game;
 
 namespace MergeDefense.Desktop.Cli;
 
@@ -18,13 +19,17 @@ public static class CommandLine
         ("--data-dir", "DIR", "where saves live (default $XDG_DATA_HOME/merge-defense, else ~/.local/share/merge-defense)"),
         ("--lang", "en|zh", "interface language"),
         ("--seed", "N", "seed of the game's random source"),
-        ("--window", "WxH", "window size in pixels (default 540x960)"),
+        ("--window", "WxH", "window size in pixels (default: as last time, else 540x960)"),
         ("--frames", "N", "run N frames, then exit"),
         ("--screenshot", "PATH", "with --frames: save a PNG of the last frame"),
-        ("--scene", "NAME", "open a visual test scene instead of the game"),
+        ("--scene", "NAME", "open a visual test scene instead of the game (engine, battle)"),
+        ("--frame-stats", "", "with --frames: print one JSON line of frame times after warm-up"),
+        ("--uncapped", "", "no frame cap and no vsync, so the true cost of a frame shows"),
+        ("--msaa", "0|2|4", "anti-aliasing samples, overriding the saved graphics setting"),
         ("--headless", "", "no window and no sound; needs --seconds"),
         ("--seconds", "S", "with --headless: seconds of game time to simulate"),
         ("--autoplay", "", "let the built-in player play"),
+        ("--panel", "NAME", "open a panel once the game has started (names below)"),
         ("--content", "DIR", "content folder (default: content/ next to the executable)"),
         ("--font", "PATH", "font with Latin and Chinese glyphs (default: the setting, then fontconfig)"),
     };
@@ -41,6 +46,9 @@ public static class CommandLine
                 var left = arg.Length == 0 ? name : name + " " + arg;
                 sb.Append("  ").Append(left.PadRight(22)).AppendLine(help);
             }
+            sb.AppendLine();
+            sb.AppendLine("Panels for --panel:");
+            foreach (var (name, help) in PanelOpeners.Names) sb.Append("  ").Append(name.PadRight(22)).AppendLine(help);
             return sb.ToString();
         }
     }
@@ -90,7 +98,7 @@ public static class CommandLine
                 case "--window":
                     if (!TryParseSize(value, out int w, out int h))
                         return Fail("--window must look like 540x960 (each side 100 to 8192), not " + value);
-                    o = o with { WindowWidth = w, WindowHeight = h };
+                    o = o with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
@@ -99,6 +107,12 @@ public static class CommandLine
                     break;
                 case "--screenshot": o = o with { ScreenshotPath = value }; break;
                 case "--scene": o = o with { Scene = value }; break;
+                case "--frame-stats": o = o with { FrameStats = true }; break;
+                case "--uncapped": o = o with { Uncapped = true }; break;
+                case "--msaa":
+                    if (value is not ("0" or "2" or "4")) return Fail("--msaa must be 0, 2 or 4, not " + value);
+                    o = o with { Msaa = value[0] - '0' };
+                    break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--seconds":
                     if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s)
@@ -108,6 +122,10 @@ public static class CommandLine
                     secondsGiven = true;
                     break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--panel":
+                    if (!PanelOpeners.IsKnown(value)) return Fail("unknown panel " + value + "; see --help for the names");
+                    o = o with { Panel = value };
+                    break;
                 case "--content": o = o with { ContentDir = value }; break;
                 case "--font": o = o with { FontPath = value }; break;
             }
@@ -119,6 +137,9 @@ public static class CommandLine
         if (o.Headless && (o.Frames > 0 || o.ScreenshotPath != null || o.Scene != null))
             return Fail("--headless opens no window, so --frames, --screenshot and --scene do not apply");
         if (o.ScreenshotPath != null && o.Frames == 0) return Fail("--screenshot needs --frames N");
+        if (o.FrameStats && o.Frames == 0) return Fail("--frame-stats needs --frames N");
+        if (o.Headless && (o.FrameStats || o.Uncapped || o.Msaa != null))
+            return Fail("--headless draws nothing, so --frame-stats, --uncapped and --msaa do not apply");
         return new ParseResult(o, null);
     }
 

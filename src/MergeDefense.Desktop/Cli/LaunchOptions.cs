@@ -16,6 +16,9 @@ public sealed record LaunchOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>--window was given: its size wins over the remembered window.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
 
@@ -23,6 +26,15 @@ public sealed record LaunchOptions
 
     /// <summary>A visual test scene to open instead of the game.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>Print median and 95th-percentile frame times, draw calls and triangles after the run.</summary>
+    public bool FrameStats { get; init; }
+
+    /// <summary>No frame cap and no vsync.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Anti-aliasing samples (0, 2, 4) for this run; null keeps the saved graphics setting.</summary>
+    public int? Msaa { get; init; }
 
     public bool Headless { get; init; }
 
@@ -33,4 +45,7 @@ public sealed record LaunchOptions
     public string? FontPath { get; init; }
 
     public bool Autoplay { get; init; }
+
+    /// <summary>Short name of a panel to open once the game has started; empty for none.</summary>
+    public string Panel { get; init; } = "";
 }

@@ -1,40 +1,53 @@
 using System.Numerics;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 
 namespace MergeDefense.Desktop.Rendering;
 
 /// <summary>
-/// The one mesh material: lambert from a directional light over a sky/ground ambient, plus emission;
-/// unlit draws the flat colour. Uniforms are set per draw because raylib draws meshes at once.
+/// The one mesh material, drawn instanced: each copy brings its world matrix, colour, emission and
+/// unlit switch as vertex attributes, so every copy of a mesh goes in one draw call. Lambert from a
+/// directional light over a sky/ground ambient; unlit draws the flat colour. Merged decoration adds
+/// a colour per vertex.
 /// </summary>
 public sealed unsafe class LitMaterial : IDisposable
 {
+    /// <summary>Attribute slots of the per-copy data: four for the matrix, then colour and emission.</summary>
+    public const int WorldLocation = 6;
+    public const int ColorLocation = 10;
+    public const int EmissionLocation = 11;
+    private const int VertexColorLocation = 3;
+    private const int GlFloat = 0x1406;
+
     private const string VertexSource = """
         #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 6) in mat4 instanceWorld;
+        layout(location = 10) in vec4 instanceColor;
+        layout(location = 11) in vec4 instanceEmission;
+        uniform mat4 viewProjection;
         out vec3 fragNormal;
-        out vec3 fragWorld;
+        flat out vec4 fragColor;
+        flat out vec4 fragEmission;
         void main()
         {
-            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // The cofactor matrix is the inverse transpose up to scale: normals stay right under squash.
+            vec3 c0 = instanceWorld[0].xyz, c1 = instanceWorld[1].xyz, c2 = instanceWorld[2].xyz;
+            mat3 cofactor = mat3(cross(c1, c2), cross(c2, c0), cross(c0, c1));
+            fragNormal = cofactor * vertexNormal * sign(dot(c0, cross(c1, c2)));
+            fragColor = instanceColor * vertexColor;
+            fragEmission = instanceEmission;
+            gl_Position = viewProjection * (instanceWorld * vec4(vertexPosition, 1.0));
         }
         """;
 
     private const string FragmentSource = """
         #version 330
         in vec3 fragNormal;
-        in vec3 fragWorld;
-        uniform vec4 colDiffuse;
+        flat in vec4 fragColor;
+        flat in vec4 fragEmission;
         uniform vec3 lightDir;
-        uniform vec3 emission;
-        uniform float unlit;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
         out vec4 finalColor;
@@ -44,22 +57,18 @@ public sealed unsafe class LitMaterial : IDisposable
             // Wrapped lambert keeps the shaded side readable instead of black.
             float wrapLight = clamp((dot(n, -lightDir) + 0.25) / 1.25, 0.0, 1.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 lit = colDiffuse.rgb * (ambient + vec3(0.78) * wrapLight);
-            vec3 rgb = mix(lit, colDiffuse.rgb, unlit) + emission;
-            finalColor = vec4(min(rgb, vec3(1.0)), colDiffuse.a);
+            vec3 lit = fragColor.rgb * (ambient + vec3(0.78) * wrapLight);
+            vec3 rgb = mix(lit, fragColor.rgb, fragEmission.w) + fragEmission.rgb;
+            finalColor = vec4(min(rgb, vec3(1.0)), fragColor.a);
         }
         """;
 
-    private readonly int locEmission, locUnlit, locLight, locSky, locGround;
-    private Material material;
+    private readonly int locViewProjection, locLight, locSky, locGround;
 
     public LitMaterial()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = Shader;
-        locEmission = Raylib.GetShaderLocation(Shader, "emission");
-        locUnlit = Raylib.GetShaderLocation(Shader, "unlit");
+        locViewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
         locLight = Raylib.GetShaderLocation(Shader, "lightDir");
         locSky = Raylib.GetShaderLocation(Shader, "skyAmbient");
         locGround = Raylib.GetShaderLocation(Shader, "groundAmbient");
@@ -81,19 +90,44 @@ public sealed unsafe class LitMaterial : IDisposable
         }
     }
 
-    public void Draw(Mesh mesh, Matrix4x4 raylibTransform, RlColor color, Vector3 emission, bool unlit)
+    /// <summary>Binds the shader for a run of instanced draws under <paramref name="viewProjection"/> (System.Numerics order).</summary>
+    public void Begin(Matrix4x4 viewProjection)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-        SetVec3(locEmission, emission);
-        float u = unlit ? 1f : 0f;
-        Raylib.SetShaderValue(Shader, locUnlit, &u, ShaderUniformDataType.Float);
-        Raylib.DrawMesh(mesh, material, raylibTransform);
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(locViewProjection, GlMatrix.ToRaylib(viewProjection));
+        // Meshes without a colour per vertex read this one.
+        var white = Vector4.One;
+        Rlgl.SetVertexAttributeDefault(VertexColorLocation, &white, (int)ShaderAttributeDataType.Vec4, 4);
     }
 
-    public void Dispose()
+    /// <summary>
+    /// Draws <paramref name="count"/> copies of <paramref name="mesh"/> whose data starts at copy
+    /// <paramref name="first"/> of <paramref name="instanceBuffer"/>.
+    /// </summary>
+    public void DrawInstanced(Mesh mesh, uint instanceBuffer, int first, int count)
     {
-        // The default material's texture belongs to raylib; only the shader is ours.
-        Raylib.UnloadShader(Shader);
+        if (count <= 0 || mesh.VaoId == 0) return;
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.EnableVertexBuffer(instanceBuffer);
+        int offset = first * InstanceData.Size;
+        for (int column = 0; column < 4; column++)
+            Attribute(WorldLocation + column, offset + column * 16);
+        Attribute(ColorLocation, offset + 64);
+        Attribute(EmissionLocation, offset + 80);
+        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+    }
+
+    public void End() => Rlgl.DisableShader();
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private static void Attribute(int location, int offset)
+    {
+        Rlgl.SetVertexAttribute((uint)location, 4, GlFloat, false, InstanceData.Size, offset);
+        Rlgl.SetVertexAttributeDivisor((uint)location, 1);
+        Rlgl.EnableVertexAttribute((uint)location);
     }
 
     private void SetVec3(int loc, Vector3 v)

@@ -6,18 +6,24 @@ using RlColor = Raylib_cs.Color;
 namespace MergeDefense.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D pass from the engine camera: lit meshes, blob shadows, translucent meshes, lines
-/// and particles. The camera's left-handed matrices go to rlgl as they are (transposed for raylib),
-/// which mirrors triangle winding, so culling is off for the pass.
+/// Draws the 3D pass from the engine camera: opaque meshes instanced by shape and tessellation,
+/// then the merged static decoration, blob shadows, translucent meshes far to near, then lines
+/// and particles. Meshes outside the view are skipped; back faces are culled.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
     private readonly MeshLibrary meshes = new();
     private readonly LitMaterial material = new();
+    private readonly InstanceBatches batches = new(MeshLibrary.SlotCount);
+    private readonly StaticBatches statics = new();
+    private readonly ShadowPass shadows = new();
+    private readonly MsaaTarget msaa = new();
     private readonly Texture2D softDot;
     private readonly List<Translucent> translucent = new(64);
     private Matrix4x4 view, inverseViewRotation;
     private Vector3 cameraPosition;
+    private FrustumPlanes frustum;
+    private ScreenSize screenSize;
 
     public WorldRenderer()
     {
@@ -28,11 +34,28 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>Opacity of a shadow right under its caster.</summary>
-    public float ShadowStrength = 0.5f;
+    public float ShadowStrength
+    {
+        get => shadows.Strength;
+        set => shadows.Strength = value;
+    }
 
     /// <summary>The raylib-convention matrices of the last frame (tests and world text use them).</summary>
     public Matrix4x4 RaylibView { get; private set; }
     public Matrix4x4 RaylibProjection { get; private set; }
+
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>Anti-aliasing of the 3D pass; set its samples from the graphics settings.</summary>
+    public MsaaTarget Msaa => msaa;
+
+    /// <summary>GL_RENDERER, for the frame-stats line.</summary>
+    public string RendererName = "";
+
+    /// <summary>Extra fields for the frame-stats line.</summary>
+    public string StatsJsonFields() =>
+        ",\"mergedMeshes\":" + statics.MergedMeshCount + ",\"msaa\":" + msaa.ActiveSamples
+        + ",\"renderer\":\"" + System.Text.Json.JsonEncodedText.Encode(RendererName) + "\"";
 
     public void Draw(Camera camera, RenderLists lists, int width, int height)
     {
@@ -40,9 +63,23 @@ public sealed class WorldRenderer : IDisposable
         view = camera.ViewMatrix;
         cameraPosition = camera.Transform.Position;
         inverseViewRotation = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
+        var projection = camera.ProjectionMatrix(aspect);
+        var glProjection = GlMatrix.GlProjection(projection);
         RaylibView = GlMatrix.ToRaylib(view);
-        RaylibProjection = GlMatrix.ToRaylib(GlMatrix.GlProjection(camera.ProjectionMatrix(aspect)));
+        RaylibProjection = GlMatrix.ToRaylib(glProjection);
+        frustum = FrustumPlanes.From(view * projection);
+        screenSize = new ScreenSize(view, camera.FieldOfView, height, camera.NearClip);
 
+        Stats.Reset();
+        batches.Clear();
+        statics.Update(lists, meshes, screenSize);
+        statics.Queue(batches, frustum);
+        Gather(lists.Meshes);
+        Gather(statics.Loose);
+        SortTranslucent();
+        batches.Upload();
+
+        bool antialiased = msaa.Begin(camera.Background.ToRaylib());
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -51,11 +88,27 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(RaylibView);
         Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableBackfaceCulling();
 
-        DrawOpaque(lists.Meshes);
-        DrawShadows(lists.Meshes);
-        DrawTranslucent();
+        material.Begin(view * glProjection);
+        // Moving things first: the ground they stand on is then not shaded under them.
+        batches.DrawSlots(material, meshes, Stats);
+        batches.DrawMerged(material, Stats);
+        material.End();
+
+        // Flat quads from here on, wound however they come.
+        Rlgl.DisableBackfaceCulling();
+        shadows.Draw(lists, softDot, material.LightDirection, frustum, Stats);
+        if (batches.TrailingCount > 0)
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            material.Begin(view * glProjection);
+            batches.DrawTrailing(material, Stats);
+            material.End();
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableBackfaceCulling();
+        }
         Rlgl.DisableDepthMask();
         DrawLines(lists.Lines);
         DrawParticles(lists.Emitters);
@@ -68,30 +121,34 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+        if (antialiased) msaa.End();
     }
 
-    private void DrawOpaque(List<MeshRenderer> list)
+    private void Gather(List<MeshRenderer> list)
     {
-        translucent.Clear();
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (!meshes.TryGet(r.Mesh, out var mesh, out var baseMatrix)) continue;
-            var world = MeshWorld(r, baseMatrix);
-            if (r.Color.A < 0.999f)
+            if (!MeshLibrary.IsShape(r.Mesh) || r.Color.A <= 0.001f) continue;
+            var world = MeshWorld.Of(r);
+            var centre = world.Translation;
+            if (!frustum.Intersects(centre, MeshWorld.BoundingRadius(world))) continue;
+            int slot = meshes.SlotFor(r.Mesh, screenSize.Pixels(centre, MeshWorld.ShapeRadius(world)));
+            var c = r.Color;
+            var data = new InstanceData(world, new Vector4(c.R, c.G, c.B, c.A), r.Emission.Rgb(), r.Unlit);
+            if (c.A < 0.999f)
             {
-                if (r.Color.A <= 0.001f) continue;
-                float depth = Vector3.Transform(world.Translation, view).Z;
-                translucent.Add(new Translucent(r, world, depth, mesh));
+                float depth = Vector3.Transform(centre, view).Z;
+                translucent.Add(new Translucent(slot, data, depth));
                 continue;
             }
-            material.Draw(mesh, GlMatrix.ToRaylib(world), r.Color.ToRaylib(), r.Emission.Rgb(), r.Unlit);
+            batches.Add(slot, data);
         }
     }
 
-    private void DrawTranslucent()
+    // Far to near; insertion sort keeps the frame free of comparer delegates.
+    private void SortTranslucent()
     {
-        // Far to near; insertion sort keeps the frame free of comparer delegates.
         for (int i = 1; i < translucent.Count; i++)
         {
             var item = translucent[i];
@@ -103,48 +160,8 @@ public sealed class WorldRenderer : IDisposable
             }
             translucent[j + 1] = item;
         }
-        if (translucent.Count == 0) return;
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < translucent.Count; i++)
-        {
-            var t = translucent[i];
-            material.Draw(t.Mesh, GlMatrix.ToRaylib(t.World), t.Renderer.Color.ToRaylib(), t.Renderer.Emission.Rgb(), t.Renderer.Unlit);
-        }
-        Rlgl.EnableDepthMask();
-    }
-
-    private void DrawShadows(List<MeshRenderer> list)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(softDot.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        for (int i = 0; i < list.Count; i++)
-        {
-            var r = list[i];
-            if (!r.CastShadow || r.Unlit || MeshLibrary.IsFlat(r.Mesh) || r.Color.A < 0.05f) continue;
-            if (!meshes.TryGet(r.Mesh, out _, out var baseMatrix)) continue;
-            var world = MeshWorld(r, baseMatrix);
-            var center = world.Translation;
-            if (center.Y < -0.05f) continue;
-            // Footprint: the longest horizontal reach of the mesh's own axes.
-            var ax = new Vector3(world.M11, world.M12, world.M13);
-            var az = new Vector3(world.M31, world.M32, world.M33);
-            float radius = MathF.Max(Horizontal(ax), Horizontal(az)) * 0.72f + 0.08f;
-            float halfHeight = MathF.Abs(world.M22) * 0.5f;
-            float lift = MathF.Max(0f, center.Y - halfHeight);
-            float alpha = ShadowStrength * Math.Clamp(1f - lift / 6f, 0f, 1f) * MathF.Min(1f, r.Color.A);
-            if (alpha <= 0.01f) continue;
-            radius *= 1f + lift * 0.08f;
-            // Lean the blob away from the light a little, so it shows beside its caster.
-            var light = material.LightDirection;
-            float lean = MathF.Min(center.Y, 3f) * 0.45f / MathF.Max(0.2f, -light.Y);
-            Quad(new Vector3(center.X + light.X * lean, 0.015f, center.Z + light.Z * lean), radius, new RlColor((byte)0, (byte)0, (byte)10, (byte)(alpha * 255)));
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
+        for (int i = 0; i < translucent.Count; i++) batches.AddTrailing(meshes.Get(translucent[i].Slot), translucent[i].Data);
+        translucent.Clear();
     }
 
     private void DrawLines(List<LineRenderer> list)
@@ -153,6 +170,7 @@ public sealed class WorldRenderer : IDisposable
         // Untextured quads still sample a texture: bind the white one, not the last used.
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
+        int quads = 0;
         for (int i = 0; i < list.Count; i++)
         {
             var line = list[i];
@@ -171,10 +189,12 @@ public sealed class WorldRenderer : IDisposable
                 if (side.LengthSquared() < 1e-10f) continue;
                 side = Vector3.Normalize(side) * half;
                 Vertex(a - side); Vertex(a + side); Vertex(b + side); Vertex(b - side);
+                quads++;
             }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (quads > 0) Stats.Add(quads * 2);
     }
 
     private void DrawParticles(List<ParticleEmitter> list)
@@ -185,6 +205,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         var right = Vector3.TransformNormal(Vector3.UnitX, inverseViewRotation);
         var up = Vector3.TransformNormal(Vector3.UnitY, inverseViewRotation);
+        int quads = 0;
         for (int e = 0; e < list.Count; e++)
         {
             var particles = list[e].Particles;
@@ -193,47 +214,34 @@ public sealed class WorldRenderer : IDisposable
                 ref readonly var p = ref particles[i];
                 var c = p.Color.ToRaylib();
                 if (c.A == 0 || p.Size <= 0f) continue;
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 float h = p.Size * 0.5f;
+                if (!frustum.Intersects(p.Position, h * 1.42f)) continue;
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 var r = right * h;
                 var u = up * h;
                 Rlgl.TexCoord2f(0, 0); Vertex(p.Position - r + u);
                 Rlgl.TexCoord2f(0, 1); Vertex(p.Position - r - u);
                 Rlgl.TexCoord2f(1, 1); Vertex(p.Position + r - u);
                 Rlgl.TexCoord2f(1, 0); Vertex(p.Position + r + u);
+                quads++;
             }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-    }
-
-    private static Matrix4x4 MeshWorld(MeshRenderer r, Matrix4x4 baseMatrix)
-    {
-        var local = baseMatrix;
-        if (r.MeshScale != Vector3.One) local *= Matrix4x4.CreateScale(r.MeshScale);
-        if (r.MeshOffset != Vector3.Zero) local *= Matrix4x4.CreateTranslation(r.MeshOffset);
-        return local * r.Transform.LocalToWorld;
-    }
-
-    private static float Horizontal(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
-
-    private static void Quad(Vector3 c, float radius, RlColor color)
-    {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(c.X - radius, c.Y, c.Z - radius);
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(c.X - radius, c.Y, c.Z + radius);
-        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(c.X + radius, c.Y, c.Z + radius);
-        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(c.X + radius, c.Y, c.Z - radius);
+        if (quads > 0) Stats.Add(quads * 2);
     }
 
     private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
 
     public void Dispose()
     {
+        msaa.Dispose();
+        statics.Dispose();
+        batches.Dispose();
         meshes.Dispose();
         material.Dispose();
         Raylib.UnloadTexture(softDot);
     }
 
-    private readonly record struct Translucent(MeshRenderer Renderer, Matrix4x4 World, float Depth, Mesh Mesh);
+    private readonly record struct Translucent(int Slot, InstanceData Data, float Depth);
 }

@@ -11,7 +11,10 @@ public static class VisualScenes
         (FaultScene.Name, FaultScene.Build, () => FaultScene.Texts),
     };
 
-    public static IEnumerable<string> Names => All.Select(s => s.Name);
+    /// <summary>Every scene name, the engine-only ones and those that run the whole game.</summary>
+    public static IEnumerable<string> Names => All.Select(s => s.Name).Append(BattleTestScene.Name);
+
+    public static bool Exists(string name) => BattleTestScene.Is(name) || TryGet(name, out _, out _);
 
     public static bool TryGet(string name, out Action<Scene> build, out IEnumerable<string> texts)
     {

@@ -97,6 +97,7 @@ public sealed class Host : IDisposable
         Routines.Tick();
         Tweens.Tick(Clock.deltaTime, Clock.unscaledDeltaTime);
         Loop.RunLateUpdate();
+        Ports.Audio.Update(Clock.unscaledDeltaTime);
         Loop.FlushDestroys();
         Loop.Compact();
         Input.EndFrame();

@@ -186,9 +186,10 @@ public sealed class Transform
         for (int i = 0; i < children.Count; i++) children[i].SetSceneRecursive(scene);
     }
 
+    // A transform is only ever clean after its parent is, so a dirty one has dirty children already.
     private void MarkDirty()
     {
-        if (dirty && children.Count == 0) return;
+        if (dirty) return;
         dirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }

@@ -22,6 +22,12 @@ public sealed class MeshRenderer : Component, IHasColor
     /// <summary>Casts a round shadow on the ground under it.</summary>
     public bool CastShadow = true;
 
+    /// <summary>
+    /// Never moves, recolours or hides once its scene is loaded (map decoration): the renderer may
+    /// merge it with its neighbours. One that changes anyway is drawn on its own from then on.
+    /// </summary>
+    public bool Static;
+
     /// <summary>Ignores the light (flat colour): glows, beams, markers.</summary>
     public bool Unlit;
 

@@ -169,8 +169,10 @@ public sealed class GameControl : Behaviour
     /// <summary>Whatever keeps a pause from ending on its own.</summary>
     private static bool PauseHeld()
     {
-        // The menu's open panel and the running tutorial chain hold it too, once they exist.
-        return Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || UpgradePanel.IsOpen;
+        // A queued pop-up holds it too, so the battle never runs on behind one; the running
+        // tutorial chain joins these once the tutorial exists.
+        return Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || MenuUI.OpenPanelNow || MenuUI.HasPanelNow
+            || ConfirmUI.HoldsPause;
     }
 
     private void EngineTimeWatchdog()
@@ -193,14 +195,17 @@ public sealed class GameControl : Behaviour
 
     private static void BackKey()
     {
+        if (Host.Current.Input.KeyDown(Key.Back) && KeyHelpUI.Instance?.Back() == true) return;
         if (!Host.Current.Input.KeyDown(Key.Back)) return;
-        // A second back press answers the open question instead of stacking another.
+        // A back press on an open question answers it as cancel; a question that may not close stays.
         if (ConfirmUI.IsOpen)
         {
-            ConfirmUI.Instance.Cancel();
+            ConfirmUI.Instance.Back();
             return;
         }
+        // Then the topmost panel closes; only with nothing open is leaving asked about.
+        if (MenuUI.Instance != null && MenuUI.Instance.CloseTopmost()) return;
         // An advert SDK with its own exit panel takes the exit here once the ads facade exists.
-        ConfirmUI.ShowExit("ConfirmExit", Host.Current.Platform.Quit, null);
+        ConfirmUI.ShowExit(Host.Current.Platform.Quit, null);
     }
 }

@@ -316,7 +316,8 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         }
         isBack = false;
         PlayerOfflineData.Read();
-        // The main menu's offline callback (the offline-earnings flow) runs here once the menu exists.
+        // The offline panel's callback, which the menu registers, looks again for earnings to collect.
+        MenuUI.Instance?.offlineUI?.OnFinished?.Invoke();
         isPaused = false;
     }
 

@@ -69,11 +69,15 @@ public sealed class GoldUI : Behaviour
 
     protected override void Start() => UpdateGold();
 
+    /// <summary>The total last drawn, for pieces that compare against the gold every frame without deciphering it again.</summary>
+    public BigInteger CurrentGold;
+
     /// <summary>Redraws the total from the store.</summary>
     public void UpdateGold()
     {
         if (PlayerData.Instance == null) return;
         var gold = PlayerData.Instance.GetGold();
+        CurrentGold = gold;
         // A coin rarely changes the shown total ("7.38K"); only a changed text makes a new string.
         if (TextFormation.TryWriteBigIntText(gold, goldChars, out int length))
         {

@@ -51,6 +51,8 @@ internal static class EnemyParts
         deadPoint.Transform.LocalPosition = new Vector3(0f, 0.1f, size.Z * 0.5f);
 
         root.AddComponent<EnemyMove>().DeadPoint = deadPoint.Transform;
+        // One shadow for the whole model, not one per part.
+        root.AddComponent<BlobShadow>();
         root.AddComponent<EnemyControl>();
         return root;
     }

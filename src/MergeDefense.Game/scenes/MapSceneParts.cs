@@ -46,6 +46,7 @@ public static class MapSceneParts
         cameraObject.Transform.SetParent(rig.Transform, false);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
+        camera.FitAspect = 9f / 16f;
         camera.Background = new Color(0.55f, 0.75f, 0.9f);
         Camera.Main = camera;
 

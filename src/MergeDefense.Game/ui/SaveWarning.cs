@@ -10,7 +10,7 @@ namespace MergeDefense.Game;
 public sealed class SaveWarning : Behaviour
 {
     public const string TextKey = "SaveFailed";
-    public const int SortingOrder = 40;
+    public const int SortingOrder = UiLayers.Banners;
 
     public GameObject? Notice;
     public Label? Text;

@@ -103,6 +103,8 @@ public class RecordFileTests
     [InlineData("{ \"CipherKey\": \"" + ContentFolder.Key + "\", \"Cipher\": \"x\" }", "$.Cipher", "could not be mapped")]
     [InlineData("{ \"CipherKey\": \"" + ContentFolder.Key + "\", \"VersionUrl\": \"file:///etc/passwd\" }", "VersionUrl", "http(s)")]
     [InlineData("{ \"CipherKey\": \"" + ContentFolder.Key + "\", \"PrivacyPolicyUrl\": \"privacy.html\" }", "PrivacyPolicyUrl", "http(s)")]
+    // The store page opens through the desktop's link opener: never a scheme handler or a local file.
+    [InlineData("{ \"CipherKey\": \"" + ContentFolder.Key + "\", \"StorePageUrl\": \"market://details?id=x\" }", "StorePageUrl", "http(s)")]
     public void Bad_settings_are_named(string json, string column, string problem)
     {
         using var folder = new ContentFolder();
@@ -120,6 +122,7 @@ public class RecordFileTests
     [InlineData("AdAppKey", "MERGEDEFENSE_AD_APP_KEY")]
     [InlineData("PackageId", "MERGEDEFENSE_PACKAGE_ID")]
     [InlineData("TermsOfUseUrl", "MERGEDEFENSE_TERMS_OF_USE_URL")]
+    [InlineData("StorePageUrl", "MERGEDEFENSE_STORE_PAGE_URL")]
     public void Setting_names_map_to_upper_snake_environment_names(string field, string variable) =>
         Assert.Equal(variable, Settings.EnvironmentName(field));
 }

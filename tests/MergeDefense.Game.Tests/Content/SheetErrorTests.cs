@@ -51,6 +51,13 @@ public class SheetErrorTests
         { "sheets/Guide.csv", ContentFolder.Header(typeof(GuideData)) + "\n1,LastStepID,2,ShowNormalTips,,d,false,0\n2,StartGame,0,ShowNormalTips,,d,false,0\n", 2, "triggertypevalue", "step 2" },
         { "sheets/Guide.csv", ContentFolder.Header(typeof(GuideData)) + "\n1,StartGame,0,ShowNormalTips,,d,false,1\n", 2, "guideindex", "outside GameConfig.VolumeLocalConfigData (1 entries)" },
         { "sheets/Rank.csv", RankHeader + "\n1,1,1,1,2,0,0,\"Map1,-1\n", 2, "", "unreadable CSV" },
+        // Every text in both languages, and every key another sheet names in the localisation sheet.
+        { "sheets/LocationLan.csv", "key,chinese,english\nGold,金币,Gold\nBuy,,Buy\n", 3, "chinese", "key Buy has no Chinese text" },
+        { "sheets/LocationLan.csv", "key,chinese,english\nGold,金币, \n", 2, "english", "key Gold has no English text" },
+        { "sheets/DailyData.csv", "id,dailytype,number,gamevaluetype,rewardnumber,desc\n1,KillBoss,2,Gold,100,DailyKillBoss\n", 2, "desc",
+            "text key DailyKillBoss is not in sheets/LocationLan.csv" },
+        { "sheets/OnlineReward.csv", "groupid,id,title,onlinetime,gamevaluetype,rewardvalue\n1,1,OnlineGold,5,Gold,50\n", 2, "title", "OnlineGold" },
+        { "sheets/Guide.csv", ContentFolder.Header(typeof(GuideData)) + "\n1,StartGame,0,ShowNormalTips,,GuideMerge,false,0\n", 2, "description", "GuideMerge" },
     };
 
     [Theory]

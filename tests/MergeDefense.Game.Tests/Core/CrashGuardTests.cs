@@ -18,6 +18,7 @@ public class CrashGuardTests
         public bool PointerHeld => false;
         public bool PointerDown => false;
         public bool PointerUp => false;
+        public float ScrollDelta => 0f;
 
         public bool KeyDown(Key key) => false;
 

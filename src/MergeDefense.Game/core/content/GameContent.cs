@@ -76,6 +76,10 @@ public sealed class GameContent
             });
         }
 
+        var texts = SheetReader.Read<LocationLanData>(contentDir, "sheets/LocationLan.csv");
+        SheetChecks.UniqueKey(texts, "key", r => r.key, null);
+        SheetChecks.BothLanguages(texts);
+
         var content = new GameContent
         {
             GameConfig = config,
@@ -105,22 +109,28 @@ public sealed class GameContent
                 ByLevel<UpgradeTurretData>(r => r.level)),
             Card = Sheet<Card, CardData>(contentDir, "Card", s => SheetChecks.UniqueKey(s, "id", r => r.id)),
             CardShop = Sheet<CardShop, CardShopData>(contentDir, "CardShop", s => SheetChecks.UniqueKey(s, "id", r => r.id)),
-            DailyData = Sheet<DailyData, DailyDataData>(contentDir, "DailyData", s => SheetChecks.UniqueKey(s, "id", r => r.id)),
+            DailyData = Sheet<DailyData, DailyDataData>(contentDir, "DailyData", s =>
+            {
+                SheetChecks.UniqueKey(s, "id", r => r.id);
+                SheetChecks.TextKeys(s, "desc", r => r.desc, texts);
+            }),
             AchievementData = Sheet<AchievementData, AchievementDataData>(contentDir, "AchievementData", s =>
             {
                 SheetChecks.UniqueKey(s, "id", r => r.id);
                 SheetChecks.AchievementRoots(s);
+                SheetChecks.TextKeys(s, "desc", r => r.desc, texts);
             }),
             CheckIn = Sheet<CheckIn, CheckInData>(contentDir, "CheckIn"),
             TurntableReward = Sheet<TurntableReward, TurntableRewardData>(contentDir, "TurntableReward"),
-            OnlineReward = Sheet<OnlineReward, OnlineRewardData>(contentDir, "OnlineReward"),
+            OnlineReward = Sheet<OnlineReward, OnlineRewardData>(contentDir, "OnlineReward",
+                s => SheetChecks.TextKeys(s, "title", r => r.title, texts)),
             Guide = Sheet<Guide, GuideData>(contentDir, "Guide", s =>
             {
                 SheetChecks.UniqueKey(s, "id", r => r.id);
                 SheetChecks.GuideSteps(s, config.VolumeLocalConfigData.Count);
+                SheetChecks.TextKeys(s, "description", r => r.description, texts);
             }),
-            LocationLan = Sheet<LocationLan, LocationLanData>(contentDir, "LocationLan",
-                s => SheetChecks.UniqueKey(s, "key", r => r.key, null)),
+            LocationLan = new LocationLan { SheetName = "LocationLan", WorksheetName = "LocationLan", dataArray = texts.Rows },
         };
         loadingLines = null;
         ContentLinks.Check(content, lines);

@@ -28,21 +28,22 @@ public static class MapSceneBuilder
         var t = root.Transform;
 
         // Terrain reaches past every screen edge; the board sits a hair above it.
-        Prim(t, "Terrain", PrimitiveMesh.Plane, new Vector3(0f, -0.01f, 12f), new Vector3(60f, 1f, 80f), map.Terrain, false);
+        Prim(t, "Terrain", PrimitiveMesh.Plane, new Vector3(0f, -0.01f, 12f), new Vector3(60f, 1f, 80f), map.Terrain, false).Static = true;
         float boardWidth = board.Width + 0.9f;
         float boardDepth = board.FarZ - board.NearZ;
         Prim(t, "Board", PrimitiveMesh.Plane, new Vector3(board.CenterX, 0f, (board.FarZ + board.NearZ) * 0.5f),
-            new Vector3(boardWidth, 1f, boardDepth), map.Ground, false);
+            new Vector3(boardWidth, 1f, boardDepth), map.Ground, false).Static = true;
         BuildLanes(t, map, board);
 
         var line = Prim(t, "Line", PrimitiveMesh.Plane, new Vector3(board.CenterX, 0.02f, board.LineZ),
             new Vector3(boardWidth, 1f, 0.16f), map.Line, false);
         line.Unlit = true;
+        line.Static = true;
         for (int side = -1; side <= 1; side += 2)
         {
             float x = board.CenterX + side * boardWidth * 0.5f;
             Prim(t, "Edge", PrimitiveMesh.Cube, new Vector3(x, 0.06f, (board.FarZ + board.NearZ) * 0.5f),
-                new Vector3(0.14f, 0.12f, boardDepth), map.Line, false);
+                new Vector3(0.14f, 0.12f, boardDepth), map.Line, false).Static = true;
         }
 
         var data = root.AddComponent<MapData>();
@@ -64,7 +65,7 @@ public static class MapSceneBuilder
         {
             var pos = new Vector3(board.LaneX(i, Columns), 0.008f, board.LineZ + laneLength * 0.5f);
             Prim(lanes.Transform, "Lane" + i, PrimitiveMesh.Plane, pos, new Vector3(board.LaneWidth(Columns) * 0.9f, 1f, laneLength),
-                map.Lanes[i % map.Lanes.Length], false);
+                map.Lanes[i % map.Lanes.Length], false).Static = true;
         }
     }
 
@@ -76,8 +77,10 @@ public static class MapSceneBuilder
         for (int i = 0; i < map.Positions.Length; i++)
         {
             var p = map.Positions[i];
-            Prim(parent, "Pad" + i, PrimitiveMesh.Disc, p + new Vector3(0f, 0.025f, 0f), new Vector3(1.05f, 0.25f, 1.05f), map.PositionPad, false);
-            Prim(parent, "PadRim" + i, PrimitiveMesh.Ring, p + new Vector3(0f, 0.06f, 0f), new Vector3(1.2f, 1f, 1.2f), map.Line, false).Unlit = true;
+            Prim(parent, "Pad" + i, PrimitiveMesh.Disc, p + new Vector3(0f, 0.025f, 0f), new Vector3(1.05f, 0.25f, 1.05f), map.PositionPad, false).Static = true;
+            var rim = Prim(parent, "PadRim" + i, PrimitiveMesh.Ring, p + new Vector3(0f, 0.06f, 0f), new Vector3(1.2f, 1f, 1.2f), map.Line, false);
+            rim.Unlit = true;
+            rim.Static = true;
 
             // A padlock on a darkened pad: the position cannot take a turret yet.
             var marker = new GameObject("PositionLock" + i, parent.GameObject.Scene!);
@@ -136,6 +139,8 @@ public static class MapSceneBuilder
             mesh.Transform.LocalEulerAngles = d.Rotation;
             mesh.Emission = d.Emission;
             mesh.Unlit = d.Unlit;
+            // Decoration never moves once the map is built: the renderer merges it.
+            mesh.Static = true;
         }
     }
 

@@ -174,6 +174,7 @@ public static class DropLooks
         body.Drag = 0.3f;
         drop = root.AddComponent<DropRewardControl>();
         drop.rig = body;
+        root.AddComponent<BlobShadow>();
         return root;
     }
 

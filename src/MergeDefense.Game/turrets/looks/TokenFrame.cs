@@ -46,6 +46,8 @@ internal static class TokenFrame
         root.AddComponent<TurretAnimator>().Animator = animator;
         root.AddComponent<TurretMove>();
         root.AddComponent<TokenLook>();
+        // One shadow for the whole model, not one per part.
+        root.AddComponent<BlobShadow>();
 
         visual = TokenShapes.Joint(root.Transform, "Visual", new Vector3(0f, ground, 0f));
         return root;

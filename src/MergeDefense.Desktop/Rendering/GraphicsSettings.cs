@@ -1,0 +1,93 @@
+using System.Text.Json;
+
+namespace MergeDefense.Desktop.Rendering;
+
+/// <summary>
+/// The desktop's graphics settings, kept in graphics.json in the data folder beside the window's own
+/// file and apart from the game's saves: anti-aliasing "auto", "off", "2x" or "4x". "auto" is off on
+/// a software renderer, where multisampling costs more than the rest of the frame, and 4x elsewhere.
+/// </summary>
+public sealed record GraphicsSettings(string AntiAliasing)
+{
+    public const string FileName = "graphics.json";
+
+    public static readonly string[] AntiAliasingChoices = ["auto", "off", "2x", "4x"];
+
+    public static readonly GraphicsSettings Default = new("auto");
+
+    // Names GL_RENDERER gives software rasterisers: Mesa's, SwiftShader, Windows' fallback.
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "software", "swiftshader", "gdi generic", "basic render"];
+
+    /// <summary>True when a renderer of this name rasterises on the CPU.</summary>
+    public static bool IsSoftware(string? renderer)
+    {
+        if (string.IsNullOrEmpty(renderer)) return false;
+        foreach (var name in SoftwareRenderers)
+            if (renderer.Contains(name, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
+    }
+
+    /// <summary>Samples for this run: the command line's, else the setting's, "auto" judged by <paramref name="renderer"/>.</summary>
+    public int Samples(int? commandLine, string? renderer)
+    {
+        if (commandLine is { } n) return n;
+        return AntiAliasing switch
+        {
+            "off" => 0,
+            "2x" => 2,
+            "4x" => 4,
+            _ => IsSoftware(renderer) ? 0 : 4,
+        };
+    }
+
+    /// <summary>
+    /// Reads the settings; a missing file is written with the defaults so there is one to edit, and
+    /// a damaged one or an unknown value falls back to the default with a log line, leaving the file as it is.
+    /// </summary>
+    public static GraphicsSettings Load(string dataDir, Action<string> log)
+    {
+        var path = Path.Combine(dataDir, FileName);
+        try
+        {
+            if (!File.Exists(path))
+            {
+                Save(dataDir, Default);
+                return Default;
+            }
+            return Parse(File.ReadAllText(path), log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log("cannot use " + path + ": " + e.Message);
+            return Default;
+        }
+    }
+
+    public static GraphicsSettings Parse(string json, Action<string> log)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object
+                || !doc.RootElement.TryGetProperty("antiAliasing", out var value)) return Default;
+            var text = value.ValueKind == JsonValueKind.String ? value.GetString() : value.ToString();
+            if (text != null && Array.IndexOf(AntiAliasingChoices, text) >= 0) return new GraphicsSettings(text);
+            log(FileName + ": antiAliasing must be one of " + string.Join(", ", AntiAliasingChoices) + ", not " + text + "; using auto");
+            return Default;
+        }
+        catch (JsonException e)
+        {
+            log(FileName + " is not valid JSON (" + e.Message + "); using the defaults");
+            return Default;
+        }
+    }
+
+    /// <summary>Writes through a temporary file, so a crash never leaves half a file.</summary>
+    public static void Save(string dataDir, GraphicsSettings settings)
+    {
+        var path = Path.Combine(dataDir, FileName);
+        var temp = path + ".tmp";
+        File.WriteAllText(temp, "{\n  \"antiAliasing\": \"" + settings.AntiAliasing + "\"\n}\n");
+        File.Move(temp, path, overwrite: true);
+    }
+}

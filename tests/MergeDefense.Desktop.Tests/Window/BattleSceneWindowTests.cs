@@ -1,0 +1,50 @@
+using System.Text.Json;
+using MergeDefense.Desktop.Rendering;
+using MergeDefense.Desktop.Tests.Support;
+
+namespace MergeDefense.Desktop.Tests.Window;
+
+/// <summary>The window benchmark's battle in the real executable: its stats line, its anti-aliasing and its hands off the save.</summary>
+public class BattleSceneWindowTests
+{
+    private static (JsonElement Stats, string DataDir, string Shot) RunBattle(params string[] extra)
+    {
+        AppProcess.SkipUnlessWindowsWork();
+        var dir = Path.Combine(Path.GetTempPath(), "merge-defense-tests", Guid.NewGuid().ToString("N"));
+        var shot = Path.Combine(dir, "battle.png");
+        var args = new List<string> { "--scene", "battle", "--frames", "150", "--frame-stats", "--uncapped", "--data-dir", dir, "--screenshot", shot };
+        args.AddRange(extra);
+        var run = AppProcess.RunInWindow(args.ToArray());
+        Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + "\n" + run.Stderr);
+        var line = run.Stdout.Split('\n').Single(l => l.StartsWith("{\"scene\":\"battle\"", StringComparison.Ordinal));
+        return (JsonDocument.Parse(line).RootElement, dir, shot);
+    }
+
+    [SkippableFact]
+    public void The_battle_prints_its_frame_stats_draws_merged_and_instanced_and_leaves_no_save()
+    {
+        var (stats, dir, shot) = RunBattle();
+        Assert.True(stats.GetProperty("frames").GetInt32() > 0);
+        Assert.True(stats.GetProperty("medianMs").GetDouble() > 0);
+        Assert.True(stats.GetProperty("p95Ms").GetDouble() >= stats.GetProperty("medianMs").GetDouble());
+        // Some hundreds of meshes on screen go out in a few dozen draws, the map's ground and decoration merged.
+        Assert.InRange(stats.GetProperty("drawCalls").GetInt32(), 10, 150);
+        Assert.InRange(stats.GetProperty("triangles").GetInt32(), 5_000, 120_000);
+        Assert.True(stats.GetProperty("mergedMeshes").GetInt32() > 0);
+        var renderer = stats.GetProperty("renderer").GetString();
+        int expected = GraphicsSettings.IsSoftware(renderer) ? 0 : 4;
+        Assert.Equal(expected, stats.GetProperty("msaa").GetInt32());
+
+        Assert.True(File.Exists(Path.Combine(dir, GraphicsSettings.FileName)), "no graphics settings file to edit");
+        Assert.False(File.Exists(Path.Combine(dir, "prefs.dat")), "the staged battle wrote a save");
+        var img = PngImage.Load(shot);
+        Assert.Equal((540, 960), (img.Width, img.Height));
+    }
+
+    [SkippableFact]
+    public void The_command_line_sets_anti_aliasing_for_the_run()
+    {
+        var (stats, _, _) = RunBattle("--msaa", "2");
+        Assert.Equal(2, stats.GetProperty("msaa").GetInt32());
+    }
+}
