@@ -188,7 +188,7 @@ public static class DesktopApp
             if (stagedAt < 0 && (staged == null || staged.Staged)) stagedAt = frames;
             if (stats != null && stagedAt >= 0 && frames > Math.Max(warmup, stagedAt + 30))
                 stats.Record(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds,
-                    renderer.World.Stats.DrawCalls, renderer.World.Stats.Triangles);
+                    renderer.World.Stats.DrawCalls, renderer.World.Stats.Triangles, GC.GetAllocatedBytesForCurrentThread());
             frameStart = now;
             if (last) break;
         }
