@@ -6,6 +6,7 @@ using MergeDefense.Desktop.Rendering;
 using MergeDefense.Desktop.Scenes;
 using MergeDefense.Desktop.Storage;
 using MergeDefense.Desktop.Text;
+using MergeDefense.Desktop.Windowing;
 using MergeDefense.Engine;
 using MergeDefense.Engine.Ports.Headless;
 using MergeDefense.Game;
@@ -20,6 +21,12 @@ public static class DesktopApp
 {
     public static int Run(LaunchOptions launch, GameOptions options)
     {
+        // Scripted runs (--frames) read the remembered window but never change it.
+        var windowFile = new WindowStateFile(options.DataDir, Log.Line);
+        var windowKeeper = new WindowKeeper(windowFile, windowFile.Load(), remember: launch.Frames == 0);
+        if (windowKeeper.Remembered is { } was && !launch.WindowSizeGiven)
+            launch = launch with { WindowWidth = was.Width, WindowHeight = was.Height };
+
         // Content, glyph list and font file are found while the window opens.
         var preparing = Task.Run(() => Prepare(launch, options));
         if (!DesktopWindow.Open(launch.WindowWidth, launch.WindowHeight, launch.Uncapped))
@@ -27,16 +34,22 @@ public static class DesktopApp
             Log.Line("the window could not be opened (no display?)");
             return ExitCodes.Failed;
         }
+        windowKeeper.Restore(launch.WindowSizeGiven);
         var (content, contentError, sceneBuilder, texts, fontPath) = preparing.GetAwaiter().GetResult();
         bool battle = BattleTestScene.Is(launch.Scene);
 
         var font = FontLoader.LoadBest(fontPath ?? launch.FontPath, content?.Settings.FontPath, options.ContentDir, texts, Log.Line);
+        if (launch.Scene == null && content != null && contentError == null)
+        {
+            contentError = GlyphCheck.Check(content, font);
+            if (contentError != null) Console.Error.WriteLine(contentError);
+        }
         var audio = new RaylibAudio(AudioDevices.LikelyPresent(Environment.GetEnvironmentVariable, p => File.Exists(p) || Directory.Exists(p)), Log.Line);
         using var http = new DesktopHttpClient();
-        var screen = new WindowScreen(launch.WindowWidth, launch.WindowHeight);
+        var screen = new WindowScreen(launch.WindowWidth, launch.WindowHeight, windowKeeper);
         screen.Poll();
         var platform = new DesktopPlatform(Log.Line);
-        var input = new DesktopInput();
+        var input = new DesktopInput(Log.Line);
         var clock = new SystemClock();
         var ports = new HostPorts
         {
@@ -45,7 +58,7 @@ public static class DesktopApp
             Clock = clock,
             Http = http,
             Platform = platform,
-            Input = input,
+            Input = new ViewInput(input, () => screen.View),
             Audio = audio,
             Screen = screen,
             Seed = options.Seed,
@@ -53,10 +66,11 @@ public static class DesktopApp
 
         try
         {
-            return RunWorld(launch, options, content, contentError, sceneBuilder, font, ports, screen, platform, input, audio);
+            return RunWorld(launch, options, content, contentError, sceneBuilder, font, ports, screen, platform, input);
         }
         finally
         {
+            windowKeeper.Finish();
             audio.Dispose();
             font.Dispose();
             Raylib.CloseWindow();
@@ -88,6 +102,7 @@ public static class DesktopApp
                 texts.Add(ContentErrorScene.Heading);
                 texts.Add(ContentErrorScene.Hint);
             }
+            texts.AddRange(CrashScene.Texts);
         }
         if (content != null)
         {
@@ -106,11 +121,12 @@ public static class DesktopApp
 
     private static int RunWorld(LaunchOptions launch, GameOptions options, GameContent? content, string? contentError,
         Action<Scene>? sceneBuilder, GameFont font, HostPorts ports, WindowScreen screen, DesktopPlatform platform,
-        DesktopInput input, RaylibAudio audio)
+        DesktopInput input)
     {
         GameSession? session = null;
         StagedBattle? staged = null;
         Host host;
+        bool startFailed = false;
         if (contentError != null)
         {
             host = new Host(ports);
@@ -125,28 +141,40 @@ public static class DesktopApp
         }
         else
         {
-            session = GameSession.Start(content!, options, ports);
-            host = session.Host;
-            if (BattleTestScene.Is(launch.Scene)) staged = BattleTestScene.Attach(session);
+            try
+            {
+                session = GameSession.Start(content!, options, ports);
+                host = session.Host;
+                if (BattleTestScene.Is(launch.Scene)) staged = BattleTestScene.Attach(session);
+            }
+            catch (Exception e)
+            {
+                // A start-up that fails is shown like a frame that fails.
+                host = FrameGuard.ShowCrash(e, ports, options.DataDir);
+                startFailed = true;
+            }
         }
 
-        int exitCode = contentError != null ? ExitCodes.Failed : ExitCodes.Ok;
+        int exitCode = contentError != null || startFailed ? ExitCodes.Failed : ExitCodes.Ok;
         using var renderer = new FrameRenderer(font);
         ConfigureGraphics(renderer, launch, options);
+        bool crashed = false;
         try
         {
-            return Loop(launch, host, session, staged, renderer, screen, platform, input, audio, exitCode);
+            return Loop(launch, host, session, staged, renderer, screen, platform, input, exitCode, options.DataDir, ref crashed);
         }
         finally
         {
-            if (session != null) session.Dispose();
+            if (crashed) FrameGuard.DisposeQuietly(session ?? (IDisposable)host);
+            else if (session != null) session.Dispose();
             else host.Dispose();
         }
     }
 
     private static int Loop(LaunchOptions launch, Host host, GameSession? session, StagedBattle? staged, FrameRenderer renderer,
-        WindowScreen screen, DesktopPlatform platform, DesktopInput input, RaylibAudio audio, int exitCode)
+        WindowScreen screen, DesktopPlatform platform, DesktopInput input, int exitCode, string dataDir, ref bool crashed)
     {
+        var cursor = new CursorShape();
         int frames = 0;
         int targetFps = launch.Uncapped ? 0 : 60;
         var stats = launch.FrameStats ? new FrameStats(launch.Frames) : null;
@@ -156,15 +184,25 @@ public static class DesktopApp
         long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
         {
-            DesktopWindow.HandleFullscreenKey();
+            input.Poll();
+            DesktopWindow.HandleFullscreenKey(input.KeyDown(MergeDefense.Engine.Ports.Key.F11));
             screen.Poll();
             platform.Poll();
-            input.Poll();
             // The first frame's time is the wait for the window, not game time.
             float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
-            if (session != null) session.Step(dt);
-            else host.Step(dt);
-            audio.Update();
+            try
+            {
+                if (session != null) session.Step(dt);
+                else host.Step(dt);
+            }
+            catch (Exception e) when (!crashed)
+            {
+                // Never play on with broken state: keep what was saved and show what happened instead.
+                host = FrameGuard.ShowCrash(e, host.Ports, dataDir);
+                session = null;
+                crashed = true;
+                exitCode = ExitCodes.Failed;
+            }
 
             int wanted = launch.Uncapped ? 0 : Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
             if (wanted != targetFps)
@@ -173,11 +211,12 @@ public static class DesktopApp
                 Raylib.SetTargetFPS(targetFps);
             }
 
+            cursor.Update(host.EventSystem);
             Raylib.BeginDrawing();
-            renderer.Draw(host, screen.Width, screen.Height);
+            renderer.Draw(host, screen.View, screen.WindowWidth, screen.WindowHeight);
             frames++;
             bool last = launch.Frames > 0 && frames >= launch.Frames;
-            if (last && launch.ScreenshotPath != null && !Screenshot.Save(launch.ScreenshotPath))
+            if (last && launch.ScreenshotPath != null && !Screenshot.Save(launch.ScreenshotPath, screen.View))
             {
                 Log.Line("could not write the screenshot to " + launch.ScreenshotPath);
                 exitCode = ExitCodes.Failed;

@@ -22,8 +22,8 @@ public static class DesktopWindow
     }
 
     /// <summary>F11 switches between the window and borderless full screen.</summary>
-    public static void HandleFullscreenKey()
+    public static void HandleFullscreenKey(bool pressed)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (pressed) Raylib.ToggleBorderlessWindowed();
     }
 }

@@ -22,16 +22,27 @@ public static class HeadlessApp
             stderr.WriteLine(e.Message);
             return ExitCodes.Failed;
         }
-        // A long run must not keep a list of every sound it was asked for. Saves go to the data
+        // Saves go to the data
         // directory, so a second run starts from what the first one left; the game clock stays
         // the fixed simulated one.
         var ports = new HostPorts
         {
             Seed = options.Seed,
-            Audio = new SilentAudio { Record = false },
+            Audio = new SilentAudio(),
             Preferences = new FilePreferenceStore(options.DataDir, new SystemClock(), line => stderr.WriteLine("merge-defense: " + line)),
         };
-        var summary = HeadlessRunner.Run(content, options, ports, launch.Seconds);
+        RunSummary summary;
+        try
+        {
+            summary = HeadlessRunner.Run(content, options, ports, launch.Seconds);
+        }
+        catch (Exception e) when (e is not ContentException)
+        {
+            // One line for the terminal, the whole story in the data folder.
+            HeadlessRunner.FlushAfterCrash(ports);
+            stderr.WriteLine("merge-defense: " + CrashLog.Summary(e, CrashLog.Write(options.DataDir, e)));
+            return ExitCodes.Failed;
+        }
         stdout.WriteLine(summary.ToJson());
         return ExitCodes.Ok;
     }

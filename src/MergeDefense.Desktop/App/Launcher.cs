@@ -15,16 +15,20 @@ public static class Launcher
             DataDir = DataDirectory.Resolve(launch.DataDir, Environment.GetEnvironmentVariable),
             Language = launch.Language,
             Autoplay = launch.Autoplay,
+            Panel = launch.Panel,
         };
         if (launch.Seed is { } seed) options.Seed = seed;
         try
         {
             Directory.CreateDirectory(options.DataDir);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException)
         {
-            Log.Line("cannot create data folder " + options.DataDir + ": " + e.Message);
-            return ExitCodes.Failed;
+            // The game still plays: the store says once that nothing will be saved, and the window shows it.
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // As above.
         }
 
         if (launch.Headless) return HeadlessApp.Run(launch, options, Console.Out, Console.Error);

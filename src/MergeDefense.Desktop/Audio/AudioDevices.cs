@@ -10,6 +10,10 @@ public static class AudioDevices
     {
         if (!OperatingSystem.IsLinux()) return true;
         if (!string.IsNullOrEmpty(environment("PULSE_SERVER"))) return true;
+        // A hand-made ALSA setup (a file or null device, a remote sink) is worth trying.
+        if (!string.IsNullOrEmpty(environment("ALSA_CONFIG_PATH"))) return true;
+        var home = environment("HOME");
+        if (!string.IsNullOrEmpty(home) && pathExists(Path.Combine(home, ".asoundrc"))) return true;
         var runtime = environment("XDG_RUNTIME_DIR");
         if (!string.IsNullOrEmpty(runtime)
             && (pathExists(Path.Combine(runtime, "pulse", "native")) || pathExists(Path.Combine(runtime, "pipewire-0"))))

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using MergeDefense.Game;
 
 namespace MergeDefense.Desktop.Cli;
 
@@ -18,7 +19,7 @@ public static class CommandLine
         ("--data-dir", "DIR", "where saves live (default $XDG_DATA_HOME/merge-defense, else ~/.local/share/merge-defense)"),
         ("--lang", "en|zh", "interface language"),
         ("--seed", "N", "seed of the game's random source"),
-        ("--window", "WxH", "window size in pixels (default 540x960)"),
+        ("--window", "WxH", "window size in pixels (default: as last time, else 540x960)"),
         ("--frames", "N", "run N frames, then exit"),
         ("--screenshot", "PATH", "with --frames: save a PNG of the last frame"),
         ("--scene", "NAME", "open a visual test scene instead of the game (engine, battle)"),
@@ -28,6 +29,7 @@ public static class CommandLine
         ("--headless", "", "no window and no sound; needs --seconds"),
         ("--seconds", "S", "with --headless: seconds of game time to simulate"),
         ("--autoplay", "", "let the built-in player play"),
+        ("--panel", "NAME", "open a panel once the game has started (names below)"),
         ("--content", "DIR", "content folder (default: content/ next to the executable)"),
         ("--font", "PATH", "font with Latin and Chinese glyphs (default: the setting, then fontconfig)"),
     };
@@ -44,6 +46,9 @@ public static class CommandLine
                 var left = arg.Length == 0 ? name : name + " " + arg;
                 sb.Append("  ").Append(left.PadRight(22)).AppendLine(help);
             }
+            sb.AppendLine();
+            sb.AppendLine("Panels for --panel:");
+            foreach (var (name, help) in PanelOpeners.Names) sb.Append("  ").Append(name.PadRight(22)).AppendLine(help);
             return sb.ToString();
         }
     }
@@ -93,7 +98,7 @@ public static class CommandLine
                 case "--window":
                     if (!TryParseSize(value, out int w, out int h))
                         return Fail("--window must look like 540x960 (each side 100 to 8192), not " + value);
-                    o = o with { WindowWidth = w, WindowHeight = h };
+                    o = o with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
@@ -117,6 +122,10 @@ public static class CommandLine
                     secondsGiven = true;
                     break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--panel":
+                    if (!PanelOpeners.IsKnown(value)) return Fail("unknown panel " + value + "; see --help for the names");
+                    o = o with { Panel = value };
+                    break;
                 case "--content": o = o with { ContentDir = value }; break;
                 case "--font": o = o with { FontPath = value }; break;
             }

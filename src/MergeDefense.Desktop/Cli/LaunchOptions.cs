@@ -16,6 +16,9 @@ public sealed record LaunchOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>--window was given: its size wins over the remembered window.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
 
@@ -42,4 +45,7 @@ public sealed record LaunchOptions
     public string? FontPath { get; init; }
 
     public bool Autoplay { get; init; }
+
+    /// <summary>Short name of a panel to open once the game has started; empty for none.</summary>
+    public string Panel { get; init; } = "";
 }

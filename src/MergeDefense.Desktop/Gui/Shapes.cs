@@ -51,6 +51,7 @@ public static class Shapes
             case "star": Star(r, tint); return true;
             case "lock": Lock(r, tint); return true;
             case "circle": Circle(r, tint); return true;
+            case "play": Play(r, tint); return true;
             default: return false;
         }
     }
@@ -74,6 +75,19 @@ public static class Shapes
         var edge = Tint(new RlColor(200, 130, 10, 255), tint);
         DrawStar(c, outer, inner, edge);
         DrawStar(c + new Vector2(0, outer * 0.04f), outer * 0.8f, inner * 0.8f, fill);
+    }
+
+    /// <summary>A video's play mark: a disc with a triangle pointing right.</summary>
+    public static void Play(Rect r, RlColor tint)
+    {
+        var c = r.Center;
+        float radius = MathF.Min(r.Width, r.Height) * 0.5f;
+        Raylib.DrawCircleV(c, radius, Tint(new RlColor(255, 255, 255, 255), tint));
+        Raylib.DrawCircleV(c, radius * 0.84f, Tint(new RlColor(200, 70, 40, 255), tint));
+        float s = radius * 0.42f;
+        // raylib wants counter-clockwise points on screen.
+        Raylib.DrawTriangle(new Vector2(c.X - s * 0.7f, c.Y - s), new Vector2(c.X - s * 0.7f, c.Y + s), new Vector2(c.X + s * 1.1f, c.Y),
+            Tint(new RlColor(255, 255, 255, 255), tint));
     }
 
     public static void Lock(Rect r, RlColor tint)

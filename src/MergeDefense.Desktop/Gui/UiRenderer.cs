@@ -1,4 +1,5 @@
 using Raylib_cs;
+using MergeDefense.Desktop.Platform;
 using MergeDefense.Desktop.Rendering;
 using MergeDefense.Desktop.Text;
 using MergeDefense.Engine;
@@ -18,14 +19,15 @@ public sealed class UiRenderer
     private readonly TextPainter text;
     private readonly List<Canvas> sorted = new(8);
     private float scale;
-    private int screenHeight;
+    private ViewRect view;
 
     public UiRenderer(TextPainter text) => this.text = text;
 
     /// <param name="topmostFirst">The event system's canvases, topmost first.</param>
-    public void Draw(IReadOnlyList<Canvas> topmostFirst, int screenWidth, int screenHeight)
+    /// <param name="view">Where the game's view sits in the window; drawing is in view pixels, scissors in window pixels.</param>
+    public void Draw(IReadOnlyList<Canvas> topmostFirst, ViewRect view)
     {
-        this.screenHeight = screenHeight;
+        this.view = view;
         sorted.Clear();
         for (int i = topmostFirst.Count - 1; i >= 0; i--)
         {
@@ -41,7 +43,7 @@ public sealed class UiRenderer
         {
             var canvas = sorted[i];
             scale = canvas.ScaleFactor;
-            DrawObject(canvas.GameObject, UiFrame.Root(canvas.CanvasRect), true, new Rect(0, 0, screenWidth, screenHeight), false);
+            DrawObject(canvas.GameObject, UiFrame.Root(canvas.CanvasRect), true, new Rect(0, 0, view.Width, view.Height), false);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -100,9 +102,9 @@ public sealed class UiRenderer
         }
     }
 
-    private static void DrawImage(Image image, Rect px, float magnitude)
+    private void DrawImage(Image image, Rect px, float magnitude)
     {
-        var color = StateTint(image.GameObject, image.Color).ToRaylib();
+        var color = StateTint(image.GameObject, image.Color, IsBackdrop(px)).ToRaylib();
         if (color.A == 0) return;
         float radius = image.CornerRadius * magnitude;
         var shape = px;
@@ -123,7 +125,7 @@ public sealed class UiRenderer
         if (image.Sprite != null && Shapes.Icon(image.Sprite, shape, color)) return;
         Shapes.RoundedRect(shape, radius, color);
         if (image.OutlineWidth > 0f)
-            Shapes.RoundedOutline(shape, radius, MathF.Max(1f, image.OutlineWidth * magnitude), StateTint(image.GameObject, image.OutlineColor).ToRaylib());
+            Shapes.RoundedOutline(shape, radius, MathF.Max(1f, image.OutlineWidth * magnitude), StateTint(image.GameObject, image.OutlineColor, IsBackdrop(px)).ToRaylib());
     }
 
     private void DrawLabel(Label label, Rect px, float magnitude)
@@ -135,8 +137,8 @@ public sealed class UiRenderer
         text.Draw(label.Text, px, label.FontSize * magnitude, label.Alignment, color, label.WordWrap, outline, outlineWidth);
     }
 
-    /// <summary>Held buttons darken; buttons that cannot be pressed turn grey.</summary>
-    private static MergeDefense.Engine.Color StateTint(GameObject obj, MergeDefense.Engine.Color c)
+    /// <summary>Held buttons darken, hovered ones lighten; buttons that cannot be pressed turn grey.</summary>
+    private static MergeDefense.Engine.Color StateTint(GameObject obj, MergeDefense.Engine.Color c, bool backdrop)
     {
         var button = obj.GetComponent<Button>();
         if (button == null) return c;
@@ -147,14 +149,19 @@ public sealed class UiRenderer
             return new MergeDefense.Engine.Color(grey, grey, grey, c.A * 0.85f);
         }
         if (button.Pressed) return new MergeDefense.Engine.Color(c.R * 0.75f, c.G * 0.75f, c.B * 0.75f, c.A);
+        if (button.Hovered && !backdrop) return new MergeDefense.Engine.Color(Lighten(c.R), Lighten(c.G), Lighten(c.B), c.A);
         return c;
     }
 
+    // A screen-wide dim that closes its panel on a tap is a button too, but lighting it up would flash the screen.
+    private bool IsBackdrop(Rect px) => px.Width >= view.Width * 0.9f && px.Height >= view.Height * 0.9f;
+
+    private static float Lighten(float v) => v + (1f - v) * 0.18f;
+
     private void Scissor(Rect r)
     {
-        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
-        int x1 = (int)MathF.Ceiling(r.XMax), y1 = (int)MathF.Ceiling(r.YMax);
-        y1 = Math.Min(y1, screenHeight);
-        Raylib.BeginScissorMode(x, y, Math.Max(0, x1 - x), Math.Max(0, y1 - y));
+        int x = Math.Max(0, (int)MathF.Floor(r.X)), y = Math.Max(0, (int)MathF.Floor(r.Y));
+        int x1 = Math.Min(view.Width, (int)MathF.Ceiling(r.XMax)), y1 = Math.Min(view.Height, (int)MathF.Ceiling(r.YMax));
+        Raylib.BeginScissorMode(view.X + x, view.Y + y, Math.Max(0, x1 - x), Math.Max(0, y1 - y));
     }
 }

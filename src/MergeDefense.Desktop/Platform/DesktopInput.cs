@@ -4,7 +4,11 @@ using MergeDefense.Engine.Ports;
 
 namespace MergeDefense.Desktop.Platform;
 
-/// <summary>The mouse as the finger (left button, window pixels, y down) and the keyboard; sampled once per frame.</summary>
+/// <summary>
+/// The mouse as the finger (left button, window pixels, y down) and the keyboard. Presses and
+/// releases are queued as they happen and handed out in order, one button transition a frame, so a
+/// tap that begins and ends between two frames is still a down and then an up.
+/// </summary>
 public sealed class DesktopInput : IInput
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap =
@@ -18,30 +22,46 @@ public sealed class DesktopInput : IInput
         (Key.R, KeyboardKey.R), (Key.S, KeyboardKey.S),
     };
 
-    private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
+    private readonly InputEvents events = new();
+    private readonly bool hooked;
 
-    public Vector2 PointerPosition { get; private set; }
-    public bool PointerHeld { get; private set; }
-    public bool PointerDown { get; private set; }
-    public bool PointerUp { get; private set; }
+    /// <summary>Hooks the open window's events; without the hook the button is sampled once a frame.</summary>
+    public DesktopInput(Action<string>? log = null)
+    {
+        hooked = GlfwInputHook.TryInstall(events, out var reason);
+        if (!hooked) log?.Invoke("fast clicks may be missed: " + reason);
+    }
 
-    public bool KeyDown(Key key) => (uint)key < (uint)pressed.Length && pressed[(int)key];
+    public Vector2 PointerPosition => events.Position;
+    public bool PointerHeld => events.Held;
+    public bool PointerDown => events.Down;
+    public bool PointerUp => events.Up;
+    public float ScrollDelta { get; private set; }
+
+    public bool KeyDown(Key key) => events.KeyDown(key);
 
     /// <summary>Reads the devices; called before the engine steps the frame.</summary>
     public void Poll()
     {
-        PointerPosition = Raylib.GetMousePosition();
-        PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        PointerDown |= Raylib.IsMouseButtonPressed(MouseButton.Left);
-        PointerUp |= Raylib.IsMouseButtonReleased(MouseButton.Left);
-        foreach (var (key, rl) in KeyMap)
-            if (Raylib.IsKeyPressed(rl)) pressed[(int)key] = true;
+        // raylib also queues every key press of its last event poll; with the hook the same presses
+        // are already in order with the clicks, so its queue is only emptied.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (!hooked) events.RecordKey(ToKey(code));
+        events.Frame(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
+        ScrollDelta += Raylib.GetMouseWheelMove();
     }
 
     public void EndFrame()
     {
-        PointerDown = false;
-        PointerUp = false;
-        Array.Clear(pressed);
+        ScrollDelta = 0f;
+        events.EndFrame();
+    }
+
+    /// <summary>The game's key for a raylib (GLFW) key code; <see cref="Key.None"/> for keys it ignores.</summary>
+    public static Key ToKey(int code)
+    {
+        for (int i = 0; i < KeyMap.Length; i++)
+            if ((int)KeyMap[i].Raylib == code) return KeyMap[i].Key;
+        return Key.None;
     }
 }

@@ -68,7 +68,7 @@ public sealed class DesktopPlatform : IPlatform
         }
     }
 
-    /// <summary>"zh" for a Chinese locale in LC_ALL, LC_MESSAGES or LANG, else "en".</summary>
+    /// <summary>"zh" when the first of LC_ALL, LC_MESSAGES and LANG that is set names a Chinese locale (zh_CN, zh_TW, zh_HK...), else "en" ("C" and "POSIX" too).</summary>
     public static string LanguageFromLocale(Func<string, string?> environment)
     {
         foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })

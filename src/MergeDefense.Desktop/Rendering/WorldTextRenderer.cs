@@ -13,7 +13,7 @@ public sealed class WorldTextRenderer
 
     public void Draw(Camera camera, List<WorldText> texts, int width, int height)
     {
-        float canvasScale = CanvasScale(width, height);
+        float canvasScale = CanvasScale(width);
         for (int i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
@@ -25,15 +25,12 @@ public sealed class WorldTextRenderer
             float size = t.FontSize * canvasScale * MathF.Max(s.X, s.Y);
             if (size < 2f) continue;
             var outline = t.OutlineColor.ToRaylib(t.Color.A);
-            painter.DrawCentered(t.Text, new Vector2(p.X, p.Y), size, color, outline, t.OutlineWidth * canvasScale * 1.5f);
+            // At least a pixel and a half, so a small window still gets an edge around every number.
+            float outlineWidth = t.OutlineWidth > 0f ? MathF.Max(1.5f, t.OutlineWidth * canvasScale * 1.5f) : 0f;
+            painter.DrawCentered(t.Text, new Vector2(p.X, p.Y), size, color, outline, outlineWidth);
         }
     }
 
-    /// <summary>Pixels per canvas unit, as a canvas matching width and height equally would use.</summary>
-    public static float CanvasScale(int width, int height)
-    {
-        float lw = MathF.Log2(Math.Max(1, width) / Canvas.ReferenceWidth);
-        float lh = MathF.Log2(Math.Max(1, height) / Canvas.ReferenceHeight);
-        return MathF.Pow(2f, (lw + lh) * 0.5f);
-    }
+    /// <summary>Pixels per canvas unit, as a canvas of the default match would use.</summary>
+    public static float CanvasScale(int width) => Math.Max(1, width) / Canvas.ReferenceWidth;
 }

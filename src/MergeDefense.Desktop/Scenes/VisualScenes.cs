@@ -8,6 +8,7 @@ public static class VisualScenes
     private static readonly (string Name, Action<Scene> Build, Func<IEnumerable<string>> Texts)[] All =
     {
         (EngineTestScene.Name, EngineTestScene.Build, () => EngineTestScene.Texts),
+        (FaultScene.Name, FaultScene.Build, () => FaultScene.Texts),
     };
 
     /// <summary>Every scene name, the engine-only ones and those that run the whole game.</summary>

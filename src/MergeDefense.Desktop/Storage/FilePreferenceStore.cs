@@ -26,14 +26,33 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         this.log = log;
-        Directory.CreateDirectory(directory);
         MainPath = Path.Combine(directory, FileName);
-        var loaded = PreferenceFileLoader.Load(MainPath, BackupCount, clock, log);
+        bool folderMade = true;
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The game still plays; nothing it does will be kept.
+            folderMade = false;
+            log($"The data folder cannot be created ({ex.GetType().Name}: {ex.Message}); progress will not be saved.");
+        }
+        var loaded = folderMade
+            ? PreferenceFileLoader.Load(MainPath, BackupCount, clock, log)
+            : new PreferenceFileLoader.Result(new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal),
+                new LoadOutcome(LoadKind.Fresh, 0, [], WriteBlocked: true));
         foreach (var pair in loaded.Entries) entries[pair.Key] = pair.Value;
         Outcome = loaded.Outcome;
-        // A main file rebuilt from a backup should be written back at the first chance.
-        dirty = Outcome.Kind == LoadKind.FromBackup;
+        CanSave = !Outcome.WriteBlocked;
+        // A main file rebuilt from a backup or a leftover temporary file is written back at the first chance.
+        dirty = Outcome.Kind is LoadKind.FromBackup or LoadKind.FromTemp;
+        // A folder that refused the loader's renames refuses saves too; say so once, here.
+        flushFailureLogged = Outcome.WriteBlocked;
     }
+
+    /// <summary>False after loading hit a folder it could not write, or while flushes fail.</summary>
+    public bool CanSave { get; private set; }
 
     public string MainPath { get; }
 
@@ -47,14 +66,39 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <summary>Whether something changed since the last flush.</summary>
     public bool IsDirty => dirty;
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        TryGet(key, PreferenceKind.Int, out var e) ? e.Int : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => TryGetInt(key, out int v) ? v : defaultValue;
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        TryGet(key, PreferenceKind.Float, out var e) ? e.Float : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => TryGetFloat(key, out float v) ? v : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") =>
-        TryGet(key, PreferenceKind.String, out var e) ? e.Text : defaultValue;
+    public string GetString(string key, string defaultValue = "") => TryGetString(key, out string v) ? v : defaultValue;
+
+    public bool TryGetInt(string key, out int value)
+    {
+        bool found = TryGet(key, PreferenceKind.Int, out var e);
+        value = e.Int;
+        return found;
+    }
+
+    public bool TryGetFloat(string key, out float value)
+    {
+        bool found = TryGet(key, PreferenceKind.Float, out var e);
+        value = e.Float;
+        if (found && !float.IsFinite(value))
+        {
+            // Only an outside edit stores these; every reader would turn them into NaN results.
+            if (wrongTypeLogged.Add(key)) log($"Preference \"{key}\" holds a float that is not a finite number; using the default.");
+            value = 0f;
+            return false;
+        }
+        return found;
+    }
+
+    public bool TryGetString(string key, out string value)
+    {
+        bool found = TryGet(key, PreferenceKind.String, out var e);
+        value = found ? e.Text : "";
+        return found;
+    }
 
     public void SetInt(string key, int value) => Put(key, PreferenceEntry.Of(value));
 
@@ -96,11 +140,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
             }
             dirty = false;
             flushFailureLogged = false;
+            CanSave = true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            if (!flushFailureLogged) log($"Saving preferences failed ({ex.GetType().Name}: {ex.Message}); will retry on the next flush.");
+            if (!flushFailureLogged) log($"Saving preferences failed ({ex.GetType().Name}: {ex.Message}); progress will not be saved until a later flush succeeds.");
             flushFailureLogged = true;
+            CanSave = false;
         }
     }
 
@@ -108,6 +154,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         if (!entries.TryGetValue(key, out entry)) return false;
         if (entry.Kind == kind) return true;
+        entry = default;
         if (wrongTypeLogged.Add(key))
             log($"Preference \"{key}\" holds a {entry.Kind} but was read as {kind}; using the default.");
         return false;

@@ -4,21 +4,32 @@ using MergeDefense.Engine.Ports;
 namespace MergeDefense.Desktop.Storage;
 
 /// <summary>
-/// Finds the newest readable save among the main file and its backups. Nothing it cannot read is
-/// deleted or overwritten: such files are renamed aside with a timestamp.
+/// Finds the newest readable save among the main file and its backups, with a complete temporary
+/// file from a killed write as the last resort. Nothing is deleted or overwritten: files it cannot
+/// read, and the temporary file, are renamed aside with a timestamp. A folder that refuses those
+/// renames (read-only) still loads what can be read.
 /// </summary>
 public static class PreferenceFileLoader
 {
+    public const string TempAsideSuffix = ".left-";
+    public const string BadAsideSuffix = ".bad-";
+
     public sealed record Result(Dictionary<string, PreferenceEntry> Entries, LoadOutcome Outcome);
 
     public static Result Load(string mainPath, int backupCount, IClock clock, Action<string> log)
     {
+        string stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var moved = new List<string>();
+        bool blocked = false;
+
+        // A write that never reached its rename. Usually the main file holds the last finished flush,
+        // but when the very first save was cut short this may be the only copy there is.
         string temp = mainPath + ".tmp";
+        Dictionary<string, PreferenceEntry>? fromTemp = null;
         if (File.Exists(temp))
         {
-            // A write that never reached its rename; the main file still holds the last finished flush.
-            File.Delete(temp);
-            log($"Removed an unfinished save left by an interrupted write: {Path.GetFileName(temp)}.");
+            if (TryReadFile(temp, out var tempEntries, out _)) fromTemp = tempEntries;
+            if (!TryMoveAside(temp, TempAsideSuffix + stamp, moved)) blocked = true;
         }
 
         var unreadable = new List<(string Path, string Reason)>();
@@ -41,27 +52,50 @@ public static class PreferenceFileLoader
             }
         }
 
-        var moved = MoveAside(unreadable, clock);
+        var asides = new string[unreadable.Count];
+        for (int i = 0; i < unreadable.Count; i++)
+        {
+            int before = moved.Count;
+            if (!TryMoveAside(unreadable[i].Path, BadAsideSuffix + stamp, moved)) blocked = true;
+            asides[i] = moved.Count > before ? Path.GetFileName(moved[^1]) : "left in place";
+        }
+
         LoadOutcome outcome;
+        string? note = null;
         if (found != null)
         {
-            outcome = new LoadOutcome(foundAt == 0 ? LoadKind.Loaded : LoadKind.FromBackup, foundAt, moved);
+            outcome = new LoadOutcome(foundAt == 0 ? LoadKind.Loaded : LoadKind.FromBackup, foundAt, moved, blocked);
             if (foundAt > 0)
             {
-                log(unreadable.Count == 0
+                note = unreadable.Count == 0
                     ? $"Preferences restored from backup {foundAt}: the main file was missing."
-                    : $"Preferences restored from backup {foundAt}; unreadable files moved aside: {Describe(unreadable, moved)}.");
+                    : $"Preferences restored from backup {foundAt}; unreadable files moved aside: {Describe(unreadable, asides)}.";
             }
+            else if (File.Exists(temp) || moved.Count > 0)
+            {
+                note = "Set aside an unfinished save left by an interrupted write.";
+            }
+        }
+        else if (fromTemp != null)
+        {
+            found = fromTemp;
+            outcome = new LoadOutcome(LoadKind.FromTemp, 0, moved, blocked);
+            note = unreadable.Count == 0
+                ? "Preferences restored from the complete temporary file of an interrupted first save."
+                : $"Preferences restored from the complete temporary file of an interrupted save; unreadable files moved aside: {Describe(unreadable, asides)}.";
         }
         else if (anyFile)
         {
-            outcome = new LoadOutcome(LoadKind.Reset, 0, moved);
-            log($"No readable preferences; starting empty. Unreadable files moved aside: {Describe(unreadable, moved)}.");
+            outcome = new LoadOutcome(LoadKind.Reset, 0, moved, blocked);
+            note = $"No readable preferences; starting empty. Unreadable files moved aside: {Describe(unreadable, asides)}.";
         }
         else
         {
-            outcome = new LoadOutcome(LoadKind.Fresh, 0, moved);
+            outcome = new LoadOutcome(LoadKind.Fresh, 0, moved, blocked);
         }
+        // One line, however much went wrong.
+        if (blocked) note = (note == null ? "" : note + " ") + "The data folder refuses changes; the game plays on but progress will not be saved.";
+        if (note != null) log(note);
         return new Result(found ?? new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal), outcome);
     }
 
@@ -81,28 +115,29 @@ public static class PreferenceFileLoader
         return PreferenceFileFormat.TryRead(bytes, out entries, out reason);
     }
 
-    private static List<string> MoveAside(List<(string Path, string Reason)> unreadable, IClock clock)
+    /// <summary>Renames <paramref name="path"/> to itself plus the suffix, never over an existing file.</summary>
+    private static bool TryMoveAside(string path, string suffix, List<string> moved)
     {
-        var moved = new List<string>(unreadable.Count);
-        if (unreadable.Count == 0) return moved;
-        string stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        foreach (var (path, _) in unreadable)
+        string target = path + suffix;
+        for (int i = 1; File.Exists(target); i++)
+            target = path + suffix + "-" + i.ToString(CultureInfo.InvariantCulture);
+        try
         {
-            string target = path + ".bad-" + stamp;
-            for (int i = 1; File.Exists(target); i++)
-                target = path + ".bad-" + stamp + "-" + i.ToString(CultureInfo.InvariantCulture);
-            // No overwrite: an earlier bad file with the same name is kept as well.
             File.Move(path, target, overwrite: false);
             moved.Add(target);
+            return true;
         }
-        return moved;
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
-    private static string Describe(List<(string Path, string Reason)> unreadable, List<string> moved)
+    private static string Describe(List<(string Path, string Reason)> unreadable, string[] asides)
     {
         var parts = new string[unreadable.Count];
         for (int i = 0; i < parts.Length; i++)
-            parts[i] = $"{Path.GetFileName(unreadable[i].Path)} ({unreadable[i].Reason}) -> {Path.GetFileName(moved[i])}";
+            parts[i] = $"{Path.GetFileName(unreadable[i].Path)} ({unreadable[i].Reason}) -> {asides[i]}";
         return string.Join(", ", parts);
     }
 }

@@ -11,6 +11,7 @@ public sealed class Host : IDisposable
 {
     private static Host? current;
     private readonly ConcurrentQueue<Action> posted = new();
+    private readonly Dictionary<Type, object> locals = new();
 
     public Host(HostPorts? ports = null)
     {
@@ -49,6 +50,18 @@ public sealed class Host : IDisposable
     /// <summary>Number of behaviours that tick.</summary>
     public int BehaviourCount => Loop.Count;
 
+    /// <summary>
+    /// This game's own instance of <typeparamref name="T"/>, made on first use: state that would
+    /// otherwise sit in a process-wide static. Disposed with the host when it is disposable.
+    /// </summary>
+    public T Local<T>() where T : class, new()
+    {
+        if (locals.TryGetValue(typeof(T), out var found)) return (T)found;
+        var made = new T();
+        locals.Add(typeof(T), made);
+        return made;
+    }
+
     /// <summary>Makes this host the one the static helpers act on (hosts are normally one per process).</summary>
     public void MakeCurrent() => current = this;
 
@@ -84,6 +97,7 @@ public sealed class Host : IDisposable
         Routines.Tick();
         Tweens.Tick(Clock.deltaTime, Clock.unscaledDeltaTime);
         Loop.RunLateUpdate();
+        Ports.Audio.Update(Clock.unscaledDeltaTime);
         Loop.FlushDestroys();
         Loop.Compact();
         Input.EndFrame();
@@ -107,6 +121,9 @@ public sealed class Host : IDisposable
         if (current != this) current = this;
         Scenes.UnloadAll();
         Loop.FlushDestroys();
+        foreach (var local in locals.Values)
+            if (local is IDisposable disposable) disposable.Dispose();
+        locals.Clear();
         current = null;
     }
 }

@@ -32,6 +32,9 @@ public interface IInput
 
     bool KeyDown(Key key);
 
+    /// <summary>Mouse-wheel notches turned this frame: positive away from the user (scroll up), 0 without a wheel.</summary>
+    float ScrollDelta { get; }
+
     /// <summary>Called by the host after each frame, so one-frame edges end.</summary>
     void EndFrame();
 }

@@ -11,6 +11,18 @@ public interface IPreferenceStore
     void SetString(string key, string value);
     bool HasKey(string key);
 
+    /// <summary>The value when the key holds an int; a value of another type counts as absent.</summary>
+    bool TryGetInt(string key, out int value);
+
+    /// <summary>The value when the key holds a finite float; another type, NaN or infinity counts as absent.</summary>
+    bool TryGetFloat(string key, out float value);
+
+    /// <summary>The value when the key holds a string; a value of another type counts as absent.</summary>
+    bool TryGetString(string key, out string value);
+
+    /// <summary>False while writes cannot reach durable storage (a read-only folder, a full disk).</summary>
+    bool CanSave => true;
+
     /// <summary>Writes everything set so far to durable storage.</summary>
     void Flush();
 }

@@ -14,6 +14,13 @@ public sealed class Camera : Component
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView = 45f;
 
+    /// <summary>
+    /// Width to height below which the view widens vertically so it keeps the width it has at this
+    /// shape: a portrait game on a taller screen shows more sky and ground, never less board. 0 keeps
+    /// the field of view fixed.
+    /// </summary>
+    public float FitAspect;
+
     public float NearClip = 0.3f;
     public float FarClip = 500f;
 
@@ -36,7 +43,14 @@ public sealed class Camera : Component
     }
 
     public Matrix4x4 ProjectionMatrix(float aspect) =>
-        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathX.Deg2Rad, aspect, NearClip, FarClip);
+        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(2f * MathF.Atan(TanHalfFov(aspect)), aspect, NearClip, FarClip);
+
+    /// <summary>Tangent of half the vertical field of view at this width-to-height shape.</summary>
+    public float TanHalfFov(float aspect)
+    {
+        float tanHalf = MathF.Tan(FieldOfView * MathX.Deg2Rad * 0.5f);
+        return FitAspect > 0f && aspect > 0f && aspect < FitAspect ? tanHalf * FitAspect / aspect : tanHalf;
+    }
 
     /// <summary>World point to screen pixels; z of the result is the distance along the view axis (negative = behind).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world, float screenWidth, float screenHeight)
@@ -53,8 +67,8 @@ public sealed class Camera : Component
     {
         float nx = screen.X / screenWidth * 2f - 1f;
         float ny = 1f - screen.Y / screenHeight * 2f;
-        float tanHalf = MathF.Tan(FieldOfView * MathX.Deg2Rad * 0.5f);
         float aspect = screenWidth / screenHeight;
+        float tanHalf = TanHalfFov(aspect);
         var dirView = new Vector3(nx * tanHalf * aspect, ny * tanHalf, 1f);
         var dir = Vector3.Normalize(Vector3.Transform(dirView, Transform.Rotation));
         return new Ray(Transform.Position, dir);

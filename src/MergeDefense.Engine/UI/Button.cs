@@ -4,7 +4,8 @@ namespace MergeDefense.Engine;
 /// Runs <see cref="OnClick"/> when clicked while interactable. It takes the pointer through the
 /// graphic on its object, so a non-interactable button still blocks what lies beneath it.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
+    IPointerEnterHandler, IPointerExitHandler
 {
     public Action? OnClick;
 
@@ -12,6 +13,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     /// <summary>True while the pointer is held down on it (the renderer darkens it).</summary>
     public bool Pressed { get; internal set; }
+
+    /// <summary>True while the pointer is over it or its children, pressed or not (the renderer lightens it).</summary>
+    public bool Hovered { get; private set; }
 
     public RectTransform RectTransform => GameObject.GetComponent<RectTransform>()
         ?? throw new InvalidOperationException(Name + " has no RectTransform.");
@@ -30,9 +34,15 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     void IPointerClickHandler.OnPointerClick(PointerEventData e) => Click();
 
-    // A hidden button never hears its release.
+    void IPointerEnterHandler.OnPointerEnter(PointerEventData e) => Hovered = true;
+
+    void IPointerExitHandler.OnPointerExit(PointerEventData e) => Hovered = false;
+
+    // A hidden button never hears its release or the pointer leaving.
     internal override void OnHierarchyActiveChanged(bool active)
     {
-        if (!active) Pressed = false;
+        if (active) return;
+        Pressed = false;
+        Hovered = false;
     }
 }

@@ -14,8 +14,11 @@ public sealed class Canvas : Component
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
 
-    /// <summary>0 scales by width, 1 by height, between mixes them logarithmically.</summary>
-    public float MatchWidthOrHeight = 0.5f;
+    /// <summary>
+    /// 0 scales by width, 1 by height, between mixes them logarithmically. Width by default: the
+    /// view is never wider than the reference, so a taller view only adds height to lay out.
+    /// </summary>
+    public float MatchWidthOrHeight;
 
     /// <summary>Root canvases with a higher order draw later and take the pointer first.</summary>
     public int SortingOrder;

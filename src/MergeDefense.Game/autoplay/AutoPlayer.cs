@@ -69,6 +69,11 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
             CloseShowcase();
             return;
         }
+        if (ConfirmUI.IsOpen && ConfirmUI.Instance.ratePanel?.ActiveSelf == true)
+        {
+            PutOffRating();
+            return;
+        }
         showcaseTime = 0f;
         float dt = Time.DeltaTime * Config.Instance.TimeScale;
         if (moving != null)
@@ -157,6 +162,17 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
         if (showcaseTime < ShowcaseSeconds) return;
         showcaseTime = 0f;
         NewBatteryPanel.Instance?.Yes.Click();
+    }
+
+    // The rating request holds the battle; a robot has no opinion, so it says "later".
+    private void PutOffRating()
+    {
+        showcaseTime += Time.UnscaledDeltaTime;
+        if (showcaseTime < ShowcaseSeconds) return;
+        showcaseTime = 0f;
+        var ui = ConfirmUI.Instance;
+        if (ui.rateButtons.Length > 0) ui.rateButtons[ui.rateButtons.Length / 2].Click();
+        ui.buttonCancel.Click();
     }
 
     private bool TryBuy()

@@ -83,8 +83,11 @@ public sealed class GameConfig
     /// <summary>Highest open challenge difficulty at the start of each day.</summary>
     public int ChallengeIndex = 1;
 
-    /// <summary>Distance within which a dragged cube highlights a mergeable partner.</summary>
-    public float CombineDistance = 4;
+    /// <summary>
+    /// Distance within which a dragged cube highlights a mergeable partner. Keep it near half the gap
+    /// between firing positions: wider, a token let go squarely on one slot merges into an equal neighbour.
+    /// </summary>
+    public float CombineDistance = 0.6f;
 
     /// <summary>Walking speed to animation speed, by the animation's place in the running-animation list.</summary>
     public float[] MoveSpeedToAnimationSpeed = [1, 1, 1, 1, 1, 1, 1];

@@ -115,6 +115,14 @@ public sealed class GameControl : Behaviour
         if (board == null || data == null) return;
         foreach (var turret in data.PlayerTurrets.Values)
         {
+            // A content update that shortened a sheet must not brick the save: the entry waits, unplaced,
+            // and a token later put on its anchor replaces it.
+            if (!TurretFactory.HasRows(turret.Level, turret.Type))
+            {
+                DataLog.Line("saved token " + PlayerTurretData.Key(turret.Tag, turret.AnchorID) + " (" + turret.Type + " level "
+                    + turret.Level + ") has no sheet row; not placed");
+                continue;
+            }
             var anchor = board.GetAnchorByPosID(turret.Tag, turret.AnchorID);
             if (anchor == null || anchor.Turret != null)
             {
@@ -161,8 +169,10 @@ public sealed class GameControl : Behaviour
     /// <summary>Whatever keeps a pause from ending on its own.</summary>
     private static bool PauseHeld()
     {
-        // The menu's open panel and the running tutorial chain hold it too, once they exist.
-        return Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || UpgradePanel.IsOpen;
+        // A queued pop-up holds it too, so the battle never runs on behind one; the running
+        // tutorial chain joins these once the tutorial exists.
+        return Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || MenuUI.OpenPanelNow || MenuUI.HasPanelNow
+            || ConfirmUI.HoldsPause;
     }
 
     private void EngineTimeWatchdog()
@@ -185,14 +195,17 @@ public sealed class GameControl : Behaviour
 
     private static void BackKey()
     {
+        if (Host.Current.Input.KeyDown(Key.Back) && KeyHelpUI.Instance?.Back() == true) return;
         if (!Host.Current.Input.KeyDown(Key.Back)) return;
-        // A second back press answers the open question instead of stacking another.
+        // A back press on an open question answers it as cancel; a question that may not close stays.
         if (ConfirmUI.IsOpen)
         {
-            ConfirmUI.Instance.Cancel();
+            ConfirmUI.Instance.Back();
             return;
         }
+        // Then the topmost panel closes; only with nothing open is leaving asked about.
+        if (MenuUI.Instance != null && MenuUI.Instance.CloseTopmost()) return;
         // An advert SDK with its own exit panel takes the exit here once the ads facade exists.
-        ConfirmUI.ShowExit("ConfirmExit", Host.Current.Platform.Quit, null);
+        ConfirmUI.ShowExit(Host.Current.Platform.Quit, null);
     }
 }

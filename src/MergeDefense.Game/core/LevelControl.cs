@@ -87,7 +87,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
         if (Config.Instance.BattleType == BattleType.Challenge) ReadChallengeLevel(Config.Instance.BattleTypeParam);
         else ReadRankLevel();
         indexRow = 0;
-        // The stage's music starts here (SoundControl) once sound exists.
+        SoundControl.Instance?.PlayBGM();
     }
 
     public void ReadRankLevel()
@@ -111,8 +111,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
         switch (state)
         {
             case 0:
-                // The HUD's queue of pop-ups (MenuUI.hasPanel) holds this phase once the menu exists.
-                state = 1;
+                if (!MenuUI.HasPanelNow) state = 1;
                 return;
             case 1:
                 // A running tutorial chain holds this phase once the tutorial exists.
@@ -123,7 +122,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
                 return;
             case 3:
                 if (GameControl.Instance.IsPausing()) return;
-                // The stage-start tip (the boss variant on a boss rank) is queued here once tips exist.
+                QueueStartTip();
                 state = 4;
                 return;
         }
@@ -136,6 +135,15 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
             curTime = 0f;
         }
         curTime += Time.DeltaTime * Config.Instance.TimeScale;
+    }
+
+    private static void QueueStartTip()
+    {
+        var tips = TipControl.Instance;
+        if (tips == null) return;
+        bool boss = Config.Instance.BattleType == BattleType.Stage && RankManager.Instance?.IsBossRank() == true;
+        if (boss) tips.AddBossStageStart();
+        else tips.AddStageStart();
     }
 
     private static bool MapChanging() => MapControl.Instance != null && MapControl.Instance.Changing;
@@ -206,7 +214,8 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
             {
                 CardFly();
                 showFinish = true;
-                // The stage-won tip is queued here once tips exist.
+                SoundControl.Play(SoundType.StageWon);
+                TipControl.Instance?.AddStageWin();
             }
             return;
         }
@@ -216,6 +225,8 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
             // The challenge ends as won here (ChallengeManager.EndChallenge(true)) once challenges run.
             return;
         }
+        // Won with nothing left flying: the moment above never came.
+        if (!showFinish) SoundControl.Play(SoundType.StageWon);
         stagesWon++;
         RankManager.Instance?.RankUp();
     }
@@ -225,7 +236,8 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
     {
         DestroyEnemies();
         CameraShakeControl.Instance?.Shake(1f);
-        // The stage-failed tip is queued here once tips exist.
+        SoundControl.Play(SoundType.StageLost);
+        TipControl.Instance?.AddStageFailed();
         CardFly();
         stagesLost++;
         if (Config.Instance.BattleType == BattleType.Challenge)

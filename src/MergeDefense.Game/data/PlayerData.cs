@@ -48,11 +48,11 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
     public PlayerChallenge Challenge = new();
     public ShowNewBatteryWithModelWhenLevelUp ShowNewBatteryWithModelWhenLevelUp = new();
 
-    /// <summary>Gold as cipher text, never the plain number.</summary>
-    public string Gold = "";
+    /// <summary>Gold as cipher text, the saved form; <see cref="GetGold"/> gives the amount.</summary>
+    public string Gold { get; private set; } = "";
 
     /// <summary>Amethyst as cipher text.</summary>
-    public string Amethyst = "";
+    public string Amethyst { get; private set; } = "";
 
     public int Skill;
     public int AutoBuyAmount;
@@ -67,6 +67,9 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
     /// <summary>Unscaled seconds gathered towards the next heartbeat.</summary>
     public float currentTime;
 
+    /// <summary>Gold credits this session (every <see cref="UpdateGold"/>), for the run summary.</summary>
+    public long goldCredits;
+
     private readonly WaitInstruction flushWait = Wait.Seconds(WaitSeconds);
     private readonly Action<bool> onFocusChanged;
     private readonly Action<bool> onBackgroundChanged;
@@ -74,6 +77,11 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
     private IPreferenceStore store = null!;
     private IPlatform? platform;
     private BigInteger startGold;
+    private BigInteger goldAmount;
+    private int amethystAmount;
+    private readonly char[] digits = new char[64];
+    private long loginGameSeen;
+    private long loginGameWritten;
 
     public PlayerData()
     {
@@ -105,7 +113,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         var host = Host.Current;
         store = host.Preferences;
         InitCipher(Settings.CipherKey);
-        startGold = ParseGold(GameConfig.StartGold, out var parsed) ? parsed : BigInteger.Zero;
+        startGold = SavedCurrency.ParseGold(GameConfig.StartGold, out var parsed) ? parsed : BigInteger.Zero;
         PlayerOfflineData.NetworkClockUrl = Settings.NetworkClockUrl;
         ReadData();
         platform = host.Platform;
@@ -126,6 +134,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
 
     protected override void Update()
     {
+        PlayerOfflineData.Tick();
         if (isBack) return;
         currentTime += Time.UnscaledDeltaTime;
         // One beat per frame at most: after a long frame the missing seconds follow on the next frames.
@@ -146,7 +155,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         }
         // The session is ending (quit, window closed, end of a headless run): without this flush the
         // writes since the last timed one would be lost.
-        store.Flush();
+        Flush();
         Instance = null!;
     }
 
@@ -173,34 +182,41 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         ShowNewBatteryWithModelWhenLevelUp.Read();
     }
 
-    /// <summary>The saved gold cipher text, or that of the start gold when none is saved or it is unreadable.</summary>
+    /// <summary>
+    /// The saved gold cipher text, or that of the start gold when none is saved. A saved value that
+    /// does not open (a build with another key) is kept under <see cref="SavedKeys.GoldUnreadable"/>,
+    /// and one kept there that opens now is taken back, so the build with the right key restores it.
+    /// </summary>
     public string ReadGold()
     {
-        if (store.HasKey(SavedKeys.Gold))
+        var cipher = EncryptionManager.Current;
+        if (SavedCurrency.Read(store, cipher, SavedKeys.Gold, SavedKeys.GoldUnreadable, SavedCurrency.IsGold, "gold") is { } sealedText)
         {
-            string sealedText = store.GetString(SavedKeys.Gold);
-            if (OpenGold(sealedText, out _)) return sealedText;
-            // Only tampering (or a build with another key) gets here. The bad value stays on disk
-            // until the next save, so restoring the right key would still find it.
-            DataLog.Line("saved gold does not decipher to an amount; starting again from the start gold");
+            goldAmount = SavedCurrency.OpenGold(cipher, sealedText, out var gold) ? gold : startGold;
+            return sealedText;
         }
-        return EncryptionManager.Encryption(startGold.ToString(CultureInfo.InvariantCulture));
+        goldAmount = startGold;
+        return SavedCurrency.Seal(cipher, startGold, digits);
     }
 
-    /// <summary>The saved amethyst cipher text, or that of the start amethyst.</summary>
+    /// <summary>The saved amethyst cipher text, or that of the start amethyst; unreadable values are kept as gold's are.</summary>
     public string ReadAmethyst()
     {
-        if (store.HasKey(SavedKeys.Amethyst))
+        var cipher = EncryptionManager.Current;
+        if (SavedCurrency.Read(store, cipher, SavedKeys.Amethyst, SavedKeys.AmethystUnreadable, SavedCurrency.IsAmethyst, "amethyst") is { } sealedText)
         {
-            string sealedText = store.GetString(SavedKeys.Amethyst);
-            if (OpenAmethyst(sealedText, out _)) return sealedText;
-            DataLog.Line("saved amethyst does not decipher to an amount; starting again from the start amethyst");
+            amethystAmount = SavedCurrency.OpenAmethyst(cipher, sealedText, out int amethyst) ? amethyst : GameConfig.StartAmethyst;
+            return sealedText;
         }
-        return EncryptionManager.Encryption(GameConfig.StartAmethyst.ToString(CultureInfo.InvariantCulture));
+        amethystAmount = GameConfig.StartAmethyst;
+        return SavedCurrency.Seal(cipher, GameConfig.StartAmethyst, digits);
     }
 
-    /// <summary>Deciphers and parses the gold on every call; nothing keeps the plain amount.</summary>
-    public BigInteger GetGold() => OpenGold(Gold, out var gold) ? gold : startGold;
+    /// <summary>
+    /// The amount deciphered when it was read or last saved. The cipher text stays the saved form;
+    /// keeping its plain value beside it lets screens compare prices every frame for free.
+    /// </summary>
+    public BigInteger GetGold() => goldAmount;
 
     /// <summary>
     /// The only way gold changes. With <paramref name="appendent"/> a gain takes the double-gold and
@@ -216,17 +232,19 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
             GoldUI.Instance?.ShowAddGold(addGold);
         }
         SaveGold(GetGold() + addGold);
+        goldCredits++;
         GoldUI.Instance?.UpdateGold();
         // The tutorial checks its gold triggers here (not at game start) once the guide engine exists.
     }
 
     public void SaveGold(BigInteger gold)
     {
-        Gold = EncryptionManager.Encryption(gold.ToString(CultureInfo.InvariantCulture));
+        Gold = SavedCurrency.Seal(EncryptionManager.Current, gold, digits);
+        goldAmount = gold;
         store.SetString(SavedKeys.Gold, Gold);
     }
 
-    public int GetAmethyst() => OpenAmethyst(Amethyst, out int amethyst) ? amethyst : GameConfig.StartAmethyst;
+    public int GetAmethyst() => amethystAmount;
 
     /// <summary>Adds (or with a negative amount takes) amethyst; no bounds.</summary>
     public void UpdateAmethyst(int addAmethyst)
@@ -237,9 +255,13 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
 
     public void SaveAmethyst(int amethyst)
     {
-        Amethyst = EncryptionManager.Encryption(amethyst.ToString(CultureInfo.InvariantCulture));
+        Amethyst = SavedCurrency.Seal(EncryptionManager.Current, amethyst, digits);
+        amethystAmount = amethyst;
         store.SetString(SavedKeys.Amethyst, Amethyst);
     }
+
+    /// <summary>False while the store cannot write to disk: progress made now would be lost.</summary>
+    public bool CanSave => store.CanSave;
 
     public void ReadSkill() => Skill = store.GetInt(SavedKeys.Skill);
 
@@ -288,13 +310,14 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         {
             DataLog.Line("application paused");
             isBack = true;
-            store.Flush();
+            Flush();
             isPaused = true;
             return;
         }
         isBack = false;
         PlayerOfflineData.Read();
-        // The main menu's offline callback (the offline-earnings flow) runs here once the menu exists.
+        // The offline panel's callback, which the menu registers, looks again for earnings to collect.
+        MenuUI.Instance?.offlineUI?.OnFinished?.Invoke();
         isPaused = false;
     }
 
@@ -304,6 +327,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
     {
         summary.Set("gold", GetGold().ToString(CultureInfo.InvariantCulture));
         summary.Set("amethyst", GetAmethyst());
+        summary.Set("goldCredits", goldCredits);
     }
 
     private IEnumerator FlushLoop()
@@ -312,13 +336,43 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         while (true)
         {
             yield return flushWait;
-            store.Flush();
+            Flush();
         }
     }
 
+    // The answer arrives every second but only a flush makes it durable, so its text is written just
+    // before each flush: the same file, without a new string every second.
     private void SaveLoginGame(long seconds)
     {
-        if (seconds != 0) store.SetString(SavedKeys.LoginGame, seconds.ToString(CultureInfo.InvariantCulture));
+        if (seconds != 0) loginGameSeen = seconds;
+    }
+
+    /// <summary>
+    /// Flushes after an error escaped a frame: through the store of the failed game when it is still
+    /// there, so its last network time goes too. A store that fails as well must not hide the first error.
+    /// </summary>
+    public static void FlushAfterCrash(HostPorts ports)
+    {
+        try
+        {
+            if (Instance is { } data && ReferenceEquals(data.store, ports.Preferences)) data.Flush();
+            else ports.Preferences.Flush();
+        }
+        catch (Exception)
+        {
+            // The crash itself is what gets reported.
+        }
+    }
+
+    /// <summary>Writes the last network time seen, then flushes the store.</summary>
+    public void Flush()
+    {
+        if (loginGameSeen != 0 && loginGameSeen != loginGameWritten)
+        {
+            store.SetString(SavedKeys.LoginGame, loginGameSeen.ToString(CultureInfo.InvariantCulture));
+            loginGameWritten = loginGameSeen;
+        }
+        store.Flush();
     }
 
     private static void InitCipher(string key)
@@ -331,20 +385,4 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         }
         EncryptionManager.Init(key);
     }
-
-    private static bool OpenGold(string sealedText, out BigInteger gold)
-    {
-        gold = BigInteger.Zero;
-        return EncryptionManager.TryDecrypt(sealedText, out string plain) && ParseGold(plain, out gold);
-    }
-
-    private static bool OpenAmethyst(string sealedText, out int amethyst)
-    {
-        amethyst = 0;
-        return EncryptionManager.TryDecrypt(sealedText, out string plain)
-            && int.TryParse(plain, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out amethyst);
-    }
-
-    private static bool ParseGold(string text, out BigInteger gold) =>
-        BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out gold);
 }

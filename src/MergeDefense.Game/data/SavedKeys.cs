@@ -9,6 +9,12 @@ public static class SavedKeys
     /// <summary>Amethyst as cipher text of its decimal digits (string).</summary>
     public const string Amethyst = "Amethyst";
 
+    /// <summary>A saved gold cipher text this build's key could not open, kept for a build that can (string).</summary>
+    public const string GoldUnreadable = "GoldUnreadable";
+
+    /// <summary>The same for amethyst (string).</summary>
+    public const string AmethystUnreadable = "AmethystUnreadable";
+
     /// <summary>Charges of the bomb skill (int).</summary>
     public const string Skill = "Skill";
 

@@ -39,6 +39,8 @@ public sealed class GoldUI : Behaviour
     public float curTime;
 
     private readonly WaitInstruction hideWait = Wait.Seconds(HideDelay);
+    private readonly char[] gainChars = new char[64];
+    private readonly char[] goldChars = new char[64];
     private Routine? hideRoutine;
     private RectTransform popupRect = null!;
     private Vector2 popupHome;
@@ -67,18 +69,37 @@ public sealed class GoldUI : Behaviour
 
     protected override void Start() => UpdateGold();
 
+    /// <summary>The total last drawn, for pieces that compare against the gold every frame without deciphering it again.</summary>
+    public BigInteger CurrentGold;
+
     /// <summary>Redraws the total from the store.</summary>
     public void UpdateGold()
     {
         if (PlayerData.Instance == null) return;
-        goldText.Text = TextFormation.GetBigIntText(PlayerData.Instance.GetGold());
+        var gold = PlayerData.Instance.GetGold();
+        CurrentGold = gold;
+        // A coin rarely changes the shown total ("7.38K"); only a changed text makes a new string.
+        if (TextFormation.TryWriteBigIntText(gold, goldChars, out int length))
+        {
+            var shown = goldChars.AsSpan(0, length);
+            if (shown.SequenceEqual(goldText.Text)) return;
+            goldText.Text = new string(shown);
+        }
+        else
+        {
+            goldText.Text = TextFormation.GetBigIntText(gold);
+        }
         Fit(goldText, goldFontSize);
     }
 
     /// <summary>Shows "+amount" in plain digits (no unit), restarting the popup's time.</summary>
     public void ShowAddGold(BigInteger addGold)
     {
-        addGoldText.Text = "+" + addGold.ToString(CultureInfo.InvariantCulture);
+        // One string per gain: coins land several a second.
+        gainChars[0] = '+';
+        addGoldText.Text = addGold.TryFormat(gainChars.AsSpan(1), out int digits, default, CultureInfo.InvariantCulture)
+            ? new string(gainChars, 0, digits + 1)
+            : "+" + addGold.ToString(CultureInfo.InvariantCulture);
         Fit(addGoldText, gainFontSize);
         StopRoutine(hideRoutine);
         hideRoutine = null;

@@ -22,6 +22,28 @@ public static class TextFormation
         return string.Concat(GetDecimal(number, Divisors[unit]), Units[unit]);
     }
 
+    /// <summary>
+    /// Writes the same text as <see cref="GetBigIntText"/> into <paramref name="destination"/>, for labels
+    /// redrawn often: they make a string only when the text changes. False when it does not fit.
+    /// </summary>
+    public static bool TryWriteBigIntText(BigInteger number, Span<char> destination, out int written)
+    {
+        if (number < Divisors[0]) return number.TryFormat(destination, out written, default, CultureInfo.InvariantCulture);
+        written = 0;
+        int unit = Units.Length - 1;
+        while (number < Divisors[unit]) unit--;
+        var quotient = BigInteger.DivRem(number, Divisors[unit], out var remainder);
+        int decimals = (int)(remainder * 100 / Divisors[unit]);
+        if (!quotient.TryFormat(destination, out int whole, default, CultureInfo.InvariantCulture)) return false;
+        var unitText = Units[unit];
+        if (whole + 3 + unitText.Length > destination.Length) return false;
+        destination[whole] = '.';
+        TwoDigits[decimals].CopyTo(destination[(whole + 1)..]);
+        unitText.CopyTo(destination[(whole + 3)..]);
+        written = whole + 3 + unitText.Length;
+        return true;
+    }
+
     /// <summary>The display text of an amount given as decimal text; "0" when the text is not an integer.</summary>
     public static string GetText(string number) =>
         BigInteger.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)

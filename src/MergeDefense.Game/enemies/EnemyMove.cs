@@ -165,7 +165,7 @@ public sealed class EnemyMove : Behaviour
     private IEnumerator Focus()
     {
         yield return focusSoundWait;
-        // The boss sound plays here (SoundControl.PlaySound(SoundType.BossFocus)) once sound exists.
+        SoundControl.Play(SoundType.BossFocus);
         yield return focusWalkWait;
         StartMove();
         var callback = showFocusCallback;

@@ -7,8 +7,11 @@ public sealed class WarningAreaControl : Behaviour
 {
     public static WarningAreaControl? Instance { get; private set; }
 
-    /// <summary>The warning is showing (its looping sound is held, once sound exists).</summary>
+    /// <summary>The warning is showing.</summary>
     public bool showing;
+
+    /// <summary>The looping warning sound while the warning shows.</summary>
+    public readonly HeldSound sound = new();
 
     protected override void Awake()
     {
@@ -32,13 +35,16 @@ public sealed class WarningAreaControl : Behaviour
 
     public void ShowWarning()
     {
+        // Checked before the strip, so the loop comes back after an advert or the sound switch cut it.
+        if (!sound.Active)
+        {
+            var played = SoundControl.Instance?.PlaySound(SoundType.Warning);
+            if (played != null) played.Loop = true;
+            sound.Hold(played);
+        }
         var model = MapData.Instance?.WarningModel;
         if (model != null && model.ActiveSelf) return;
-        if (!showing)
-        {
-            // The looping "Warning" sound starts and is held here (SoundControl) once sound exists.
-            showing = true;
-        }
+        showing = true;
         model?.SetActive(true);
     }
 
@@ -46,7 +52,7 @@ public sealed class WarningAreaControl : Behaviour
     {
         var model = MapData.Instance?.WarningModel;
         if (model != null && model.ActiveSelf) model.SetActive(false);
-        // The held warning sound stops and is dropped here once sound exists.
+        sound.Stop();
         showing = false;
     }
 }

@@ -7,7 +7,7 @@ namespace MergeDefense.Game;
 /// The step-down dialog: steps the player down by the same rule as a lost stage. Lives hidden in the
 /// HUD and is shown from the rank strip; there is no stepping down from rank 1.
 /// </summary>
-public sealed class RankDonwPanelUI : Behaviour
+public sealed class RankDonwPanelUI : Behaviour, ILanguageText
 {
     public static RankDonwPanelUI? Instance { get; private set; }
 
@@ -32,6 +32,11 @@ public sealed class RankDonwPanelUI : Behaviour
     }
 
     public void Close() => GameObject.SetActive(false);
+
+    public void OnLanguageChanged()
+    {
+        if (IsShown) Refresh();
+    }
 
     /// <summary>Steps down, then closes.</summary>
     public void StepDown()

@@ -20,6 +20,9 @@ public sealed class RankManager : Behaviour, ISummaryContributor
     /// <summary>Slots of the rank strip.</summary>
     public const int ListSize = 7;
 
+    /// <summary>The rank whose first reaching asks the player for a rating.</summary>
+    public const int RateRank = 11;
+
     /// <summary>Losses that bring the help hint.</summary>
     public const int LosesForHint = 3;
 
@@ -52,6 +55,29 @@ public sealed class RankManager : Behaviour, ISummaryContributor
     {
         Instance = this;
         SheetIndex.Keyed(rankDict, SheetIndex.Rows(Rank), r => r.rank, "Rank");
+        ClampSavedRank();
+    }
+
+    /// <summary>
+    /// A saved rank outside the sheet (an edited save, a sheet shortened by an update) would give no
+    /// level, no map and endless empty stages: it is brought to the nearest rank the sheet has.
+    /// </summary>
+    public void ClampSavedRank()
+    {
+        var saved = Saved;
+        if (saved == null || rankDict.Count == 0) return;
+        int low = int.MaxValue, high = int.MinValue;
+        foreach (var rank in rankDict.Keys)
+        {
+            low = Math.Min(low, rank);
+            high = Math.Max(high, rank);
+        }
+        int rankWas = saved.Rank, maxWas = saved.MaxRank;
+        saved.Rank = Math.Clamp(saved.Rank, low, high);
+        saved.MaxRank = Math.Clamp(saved.MaxRank, low, high);
+        if (saved.Rank != rankWas || saved.MaxRank != maxWas)
+            DataLog.Line("saved rank " + rankWas + " (best " + maxWas + ") is outside the rank sheet (" + low + " to " + high
+                + "); playing rank " + saved.Rank + " (best " + saved.MaxRank + ")");
     }
 
     protected override void Start()
@@ -106,7 +132,7 @@ public sealed class RankManager : Behaviour, ISummaryContributor
             LevelControl.Instance?.RefreshLevel();
             saved.KillCount = 0;
             RankProgressUI.Instance?.PlayRankUp();
-            // Reaching rank 11 asks for a rating here, once the rating dialog exists.
+            if (saved.Rank == RateRank) AskRating(saved);
         }
         else
         {
@@ -171,8 +197,9 @@ public sealed class RankManager : Behaviour, ISummaryContributor
         if (config == null) return;
         config.LoseTimes++;
         if (config.LoseTimes < LosesForHint) return;
-        // Without speed-up time left the "RankUp_6" tutorial (unlock key "RankUp_12") starts here;
-        // with some left the upgrade tip shows.
+        // Without speed-up time left the "RankUp_6" tutorial (unlock key "RankUp_12") starts here once
+        // the tutorial exists; until then the upgrade tip points the same way.
+        TipUI.ShowUpgradeTip();
         config.LoseTimes = 0;
     }
 
@@ -250,4 +277,12 @@ public sealed class RankManager : Behaviour, ISummaryContributor
     }
 
     private void AddAdTime() => Adtimes++;
+
+    // Asked once in a lifetime: a player who said "later" is not asked again on the next climb.
+    private static void AskRating(PlayerRankData saved)
+    {
+        if (saved.RateAsked) return;
+        saved.SaveRateAsked();
+        ConfirmUI.ShowRateWindow("Rate", LanguageChoose.GetText("RateQuestion"));
+    }
 }

@@ -10,7 +10,7 @@ namespace MergeDefense.Game;
 /// slides the next rank in from the right ("enter"), a rank-down slides it in from the left ("leave").
 /// In a challenge the strip gives way to the challenge's difficulty.
 /// </summary>
-public sealed class RankProgressUI : Behaviour
+public sealed class RankProgressUI : Behaviour, ILanguageText
 {
     public const string EnterState = "enter";
     public const string LeaveState = "leave";
@@ -124,6 +124,11 @@ public sealed class RankProgressUI : Behaviour
         int difficulty = ChallengeManager.Instance?.Get(config.BattleTypeParam)?.difficultid ?? 0;
         ChallengeLabel.Text = RankTexts.Get("ChallengeLv") + difficulty.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ChallengeLabel.GameObject.SetActive(true);
+    }
+
+    public void OnLanguageChanged()
+    {
+        if (ChallengeLabel != null && ChallengeLabel.GameObject.ActiveSelf) ShowChallenge();
     }
 
     public void HideChallenge()

@@ -3,7 +3,7 @@ using MergeDefense.Engine;
 namespace MergeDefense.Game;
 
 /// <summary>The rank strip's button: invisible over the strip, a tap opens the step-down dialog.</summary>
-public sealed class RankUI : Behaviour
+public sealed class RankUI : Behaviour, ILanguageText
 {
     public Button? Button;
     public Image? Image;
@@ -21,4 +21,9 @@ public sealed class RankUI : Behaviour
     }
 
     public void Open() => RankDonwPanelUI.Instance?.Show();
+
+    public void OnLanguageChanged()
+    {
+        if (Label != null) Label.Text = RankTexts.Get("RankUP");
+    }
 }

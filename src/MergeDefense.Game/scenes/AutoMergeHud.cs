@@ -9,7 +9,7 @@ namespace MergeDefense.Game;
 /// </summary>
 public static class AutoMergeHud
 {
-    private const int OfferSortingOrder = 90;
+    private const int OfferSortingOrder = UiLayers.Offers;
 
     // Reference pixels (1080 × 1920, y down): left of the lanes, between the firing row and the bases.
     private static readonly Vector2 ButtonPlace = new(22f, -470f);
@@ -100,6 +100,7 @@ public static class AutoMergeHud
 
         var close = Ui.Button(box.Transform, "Close", "X", panel.OnClose, new Vector2(96f, 96f), new Color(0.55f, 0.55f, 0.6f));
         close.RectTransform.Place(Anchors.TopRight, new Vector2(-20f, 20f), new Vector2(96f, 96f), Anchors.TopRight);
+        panel.PanelAnimator = PanelAnimatorUI.Add(canvas.GameObject, box.Transform, dim);
 
         canvas.GameObject.SetActive(false);
         return panel;

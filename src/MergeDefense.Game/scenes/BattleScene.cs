@@ -42,7 +42,8 @@ public static class BattleScene
         level.TurretParent = Parent(scene, "TurretParent");
         level.HurtTextParent = Parent(scene, "HurtTextParent");
         level.AudioParent = Parent(scene, "AudioParent");
-        level.HpBarParent = FindRoot(scene, "HUD");
+        // Over the HUD's top pieces, so a boss walking in under the rank strip still shows its health; under every panel.
+        level.HpBarParent = Ui.Canvas("BossBars", UiLayers.BattleEffects).Transform;
         level.RouteControl = BuildRoutes(scene, content.GameConfig);
         holder.SetActive(true);
 
@@ -97,14 +98,5 @@ public static class BattleScene
         pooler.itemsToPool.Add(item);
         for (int n = 0; n < copies; n++)
             pooler.DeSpawn(pooler.CreateNewObject(item, Vector3.Zero, Quaternion.Identity, null));
-    }
-
-    private static Transform? FindRoot(Scene scene, string name)
-    {
-        var roots = new List<GameObject>();
-        scene.GetRoots(roots);
-        for (int i = 0; i < roots.Count; i++)
-            if (roots[i].Name == name) return roots[i].Transform;
-        return null;
     }
 }

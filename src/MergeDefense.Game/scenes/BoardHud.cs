@@ -5,14 +5,11 @@ namespace MergeDefense.Game;
 
 /// <summary>
 /// The HUD's board controls: the bottom bar with the upgrade tab button and the buy button (alone, or
-/// beside the cube-kind picker), the picker's pop-up, the no-space badge, the tip line and the upgrade
-/// panel. The bar keeps to the strip under the bases and leaves the trash in the right corner free.
+/// beside the cube-kind picker), the picker's pop-up, the no-space badge and the upgrade panel. The bar keeps to the
+/// strip under the bases and leaves the trash in the right corner free.
 /// </summary>
 public static class BoardHud
 {
-    /// <summary>The tip line draws over the panels and under the modal questions.</summary>
-    public const int TipSortingOrder = 90;
-
     private const float BarTop = 24f;
     private const float BarHeight = 172f;
     private const float StripHeight = 220f;
@@ -30,7 +27,6 @@ public static class BoardHud
     private static readonly Color CubeInk = new(0.2f, 0.24f, 0.32f);
     private static readonly Color BadgeRed = new(0.9f, 0.22f, 0.2f);
     private static readonly Color PopupColor = new(0.1f, 0.12f, 0.2f, 0.94f);
-    private static readonly Color TipColor = new(0.07f, 0.08f, 0.13f, 0.9f);
 
     /// <summary>Kinds in the picker's button order: Random, Bounce, Range, Laser, Ice.</summary>
     private static readonly TurretType[] PickerKinds = { TurretType.Normal, TurretType.Bounce, TurretType.Range, TurretType.Laser, TurretType.Ice };
@@ -50,8 +46,6 @@ public static class BoardHud
         BuildPopup(hud, picker);
         BuildBadges(strip.Transform, buy);
         strip.GameObject.SetActive(true);
-
-        BuildTipLine();
     }
 
     private static void BuildTab(Transform strip, UpgradeControl upgrades, UpgradePanel panel)
@@ -179,23 +173,6 @@ public static class BoardHud
         amount.Badge = badge.GameObject;
         amount.autoBuyText = HudParts.Text(badge.Transform, "Count", "0", 34f, Color.White, 0f, 0f, 62f, 62f, TextAlign.Center, 2f);
         badge.GameObject.SetActive(false);
-    }
-
-    private static void BuildTipLine()
-    {
-        var canvas = Ui.Canvas("TipLine", TipSortingOrder);
-        canvas.GameObject.SetActive(false);
-        var tip = canvas.AddComponent<TipLine>();
-        var pill = Ui.Image(canvas.Transform, "Tip", TipColor, Vector2.Zero);
-        pill.RectTransform.Place(Anchors.Top, new Vector2(0f, 1300f), new Vector2(980f, 104f), Anchors.Top);
-        pill.CornerRadius = 52f;
-        pill.OutlineColor = new Color(1f, 0.84f, 0.3f, 0.9f);
-        pill.OutlineWidth = 4f;
-        pill.RaycastTarget = false;
-        tip.Background = pill;
-        tip.Text = Ui.Text(pill.Transform, "Text", "", 44f, Color.White);
-        tip.Text.WordWrap = true;
-        canvas.GameObject.SetActive(true);
     }
 
     private static Color KindColor(TurretType kind) => kind == TurretType.Normal ? new Color(0.55f, 0.4f, 0.9f) : TurretColors.Body(kind);

@@ -11,7 +11,7 @@ namespace MergeDefense.Game;
 public static class DropTemplates
 {
     /// <summary>Above the HUD's top bar, so pictures land on its counters; below every panel.</summary>
-    public const int LayerSortingOrder = 40;
+    public const int LayerSortingOrder = UiLayers.BattleEffects;
 
     /// <summary>The card glows, by card quality.</summary>
     public static readonly string[] CardEffectNames = ["CardGlowCommon", "CardGlowRare", "CardGlowLegendary"];

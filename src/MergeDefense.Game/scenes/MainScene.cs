@@ -33,9 +33,8 @@ public static class MainScene
         SheetManagers.AddAll(managers, content);
         managers.SetActive(true);
 
-        new GameObject("LanguageChoose", scene).AddComponent<LanguageChoose>().Curlanguage =
-            IsChinese(options) ? Language.Chinese : Language.English;
-        new GameObject("SoundControl", scene).AddComponent<SoundControl>();
+        LanguageChoose.Create(scene, options.Language);
+        SoundScene.Build(scene, content);
         new GameObject("GameControl", scene).AddComponent<GameControl>();
         new GameObject("TimeControl", scene).AddComponent<TimeControl>();
 
@@ -46,12 +45,18 @@ public static class MainScene
         TurretTemplates.Build(content);
         var board = BoardScene.Build(scene, content);
         DragScene.Build(scene, content, board);
+        TokenTooltipLayout.Build();
+        KeyHelpLayout.Build();
         // The camera rig, the maps and the rank strip.
         MapSceneParts.Build(scene, content);
-        ConfirmUI.Create(content, IsChinese(options));
+        ConfirmLayout.Build();
+        TipLayout.BuildToast();
+        TipLayout.BuildBanners();
         AutoMergeHud.Build(scene);
-        NewBatteryShowcase.Build(scene, IsChinese(options));
+        NewBatteryShowcase.Build(scene);
         AutoPlayer.Create(scene, options.Autoplay);
+        SaveWarning.Build();
+        MenuHud.Finish(scene, options);
     }
 
     private static void BuildHud(Scene scene)
@@ -60,13 +65,9 @@ public static class MainScene
         obj.AddComponent<RectTransform>().Stretch();
         obj.AddComponent<Canvas>();
         TopBar.Build(obj.Transform);
-        BoardHud.Build(obj.Transform);
-    }
-
-    // Until the saved language choice exists: the option, then the system language.
-    private static bool IsChinese(GameOptions options)
-    {
-        var language = options.Language.Length > 0 ? options.Language : Host.Current.Platform.SystemLanguage;
-        return LanguageChoose.FromSystemLanguage(language) == Language.Chinese;
+        var bottom = MenuHud.BottomCanvas();
+        BoardHud.Build(bottom);
+        MenuHud.Build(obj.Transform, bottom);
+        AutoPlayBadge.Build(obj.Transform);
     }
 }

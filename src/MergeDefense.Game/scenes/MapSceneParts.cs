@@ -21,8 +21,9 @@ public static class MapSceneParts
     public static void Build(Scene scene, GameContent content)
     {
         var host = Host.Current;
-        var maps = MapContent.Load(content.ContentDir);
-        if (maps.Count > 0) MapContent.CheckNamed(maps, content);
+        // Loaded content has checked its maps already; content assembled in code reads its folder's.
+        var maps = content.Maps ?? MapContent.Load(content.ContentDir);
+        if (content.Maps == null && maps.Count > 0) MapContent.CheckNamed(maps, content);
         MapSceneBuilder.RegisterAll(host.Scenes, maps, content.GameConfig);
         host.Templates.Register(MapEffectView.TemplateName, MapEffectView.Create);
 
@@ -45,6 +46,7 @@ public static class MapSceneParts
         cameraObject.Transform.SetParent(rig.Transform, false);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
+        camera.FitAspect = 9f / 16f;
         camera.Background = new Color(0.55f, 0.75f, 0.9f);
         Camera.Main = camera;
 

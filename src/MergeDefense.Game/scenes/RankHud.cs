@@ -7,7 +7,7 @@ namespace MergeDefense.Game;
 public static class RankHud
 {
     /// <summary>The dialog draws over the HUD and under the modal questions.</summary>
-    public const int PanelSortingOrder = 50;
+    public const int PanelSortingOrder = UiLayers.Popups;
 
     private const float StripTop = 300f;
     private const float SlotSize = 104f;
@@ -57,6 +57,15 @@ public static class RankHud
             ui.Icons[i] = badge;
         }
 
+        // Says what the numbers are: a tab under the current rank.
+        var tag = Ui.Image(strip.Transform, "RankTag", BadgeColor, Vector2.Zero);
+        tag.RectTransform.Place(Anchors.Bottom, new Vector2(0f, 10f), new Vector2(170f, 50f), Anchors.Center);
+        tag.CornerRadius = 25f;
+        tag.OutlineColor = InkColor;
+        tag.OutlineWidth = 3f;
+        tag.RaycastTarget = false;
+        LocalizedLabel.Bind(Ui.Text(tag.Transform, "Label", "", 36f, InkColor), "Rank");
+
         var challenge = Ui.Text(root.Transform, "ChallengeLabel", "", 64f, Color.White);
         challenge.OutlineColor = new Color(0.1f, 0.08f, 0.2f);
         challenge.OutlineWidth = 5f;
@@ -83,8 +92,9 @@ public static class RankHud
         var root = canvas.Transform;
 
         // Takes every pointer event, so the battle underneath ignores taps while it is open.
-        Ui.Panel(root, "Dim", new Color(0f, 0f, 0f, 0.55f));
+        var dim = Ui.Panel(root, "Dim", new Color(0f, 0f, 0f, 0.55f));
         var box = Ui.Image(root, "Box", BoxColor, new Vector2(900f, 720f));
+        PanelAnimatorUI.Add(canvas.GameObject, box.Transform, dim);
         box.CornerRadius = 40f;
         box.OutlineColor = BadgeColor;
         box.OutlineWidth = 8f;

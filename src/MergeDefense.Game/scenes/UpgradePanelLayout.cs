@@ -10,8 +10,8 @@ namespace MergeDefense.Game;
 /// </summary>
 public static class UpgradePanelLayout
 {
-    /// <summary>Over the HUD, under the tip line and the modal questions.</summary>
-    public const int SortingOrder = 40;
+    /// <summary>Over the HUD, under the bottom menu, the toasts and the modal questions.</summary>
+    public const int SortingOrder = UiLayers.TabPanels;
 
     private const float CardWidth = 1020f;
     private const float CardHeight = 1740f;
@@ -46,7 +46,10 @@ public static class UpgradePanelLayout
         var dim = Ui.Panel(canvas.Transform, "Dim", new Color(0f, 0f, 0f, 0.6f));
         dim.AddComponent<Button>().OnClick = panel.Close;
 
-        var card = Ui.Image(canvas.Transform, "Card", CardColor, Vector2.Zero);
+        // An open milestone list makes the card taller than a short window: the wheel or a drag scrolls it.
+        var scroll = Ui.Node(canvas.Transform, "Scroll").AddComponent<ScrollRect>();
+        var card = Ui.Image(scroll.Transform, "Card", CardColor, Vector2.Zero);
+        scroll.Content = card.RectTransform;
         card.RectTransform.Place(Anchors.Top, new Vector2(0f, 100f), new Vector2(CardWidth, CardHeight), Anchors.Top);
         card.CornerRadius = 44f;
         card.OutlineColor = Gold;
@@ -66,6 +69,8 @@ public static class UpgradePanelLayout
         panel.Card = card.RectTransform;
         panel.Column = column;
         panel.ColumnTop = ColumnTop;
+
+        PanelAnimatorUI.Add(canvas.GameObject, card.Transform, dim);
 
         panel.Cube = CubeRow(column.Transform);
         for (int i = 0; i < TrackOrder.Length; i++) panel.Tracks.Add(TrackRow(column.Transform, TrackOrder[i]));

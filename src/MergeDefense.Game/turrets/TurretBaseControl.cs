@@ -142,7 +142,7 @@ public class TurretBaseControl : Behaviour
     /// <summary>The landing: frees the anchor and the token. Turrets start shooting on a firing position.</summary>
     public virtual void ChangePositionCallback()
     {
-        // SoundControl plays SoundType.TurretDown here when the anchor is tagged "Position".
+        if (Anchor != null && Anchor.GameObject.Tag == AnchorTags.Position) SoundControl.Play(SoundType.TurretDown);
         if (Anchor != null) Anchor.IsUsing = false;
         DragToExcute = false;
     }

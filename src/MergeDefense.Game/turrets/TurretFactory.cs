@@ -141,6 +141,24 @@ public static class TurretFactory
         turretControl.Anchor = null;
     }
 
+    /// <summary>
+    /// Whether a token of this kind and level can exist: one of the four kinds, with a row in its
+    /// kind's sheet and in the price sheet.
+    /// </summary>
+    public static bool HasRows(int level, TurretType type)
+    {
+        bool kindRow = type switch
+        {
+            TurretType.Bounce => TurrentBounceManager.Instance?.Get(level) != null,
+            TurretType.Range => TurrentRangeManager.Instance?.Get(level) != null,
+            TurretType.Ice => TurrentIceManager.Instance?.Get(level) != null,
+            TurretType.Laser => TurretLaserManager.Instance?.Get(level) != null,
+            _ => false,
+        };
+        var prices = TurretManager.Instance;
+        return kindRow && (prices == null || prices.Get(level) != null);
+    }
+
     /// <summary>The kind's model number for the level; -1 for a kindless token.</summary>
     public static int GetTurretModel(int level, TurretType type) => type switch
     {

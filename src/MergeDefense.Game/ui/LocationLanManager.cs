@@ -28,4 +28,10 @@ public sealed class LocationLanManager : Behaviour
 
     /// <summary>The row with this key, or null.</summary>
     public LocationLanData? Get(string key) => SheetIndex.Get(locations, key);
+
+    /// <summary>The key's Chinese text; "" when the sheet lacks the key.</summary>
+    public string GetChinese(string key) => Get(key)?.chinese ?? "";
+
+    /// <summary>The key's English text; "" when the sheet lacks the key.</summary>
+    public string GetEnglish(string key) => Get(key)?.english ?? "";
 }

@@ -71,6 +71,7 @@ public sealed class UpgradeCubeUI : Behaviour
         UpgradeButton.SetActive(price != 0 || status == UpgradeResult.MaxLevel);
         PriceText.Text = TextFormation.GetBigIntText(priceGold);
         PriceIcon?.SetActive(true);
+        PriceText.Color = status is UpgradeResult.Ok or UpgradeResult.MaxLevel ? BuildNewTurret.PriceColor : BuildNewTurret.ShortPriceColor;
 
         switch (status)
         {
@@ -99,15 +100,15 @@ public sealed class UpgradeCubeUI : Behaviour
     /// <summary>The button: buys the step, or says why not.</summary>
     public void OnUpgrade()
     {
-        // SoundControl plays SoundType.Click here once sound exists.
+        SoundControl.Play(SoundType.Click);
         var control = UpgradeControl.Instance;
         if (control == null) return;
         switch (control.TryUpgradeCube())
         {
             case UpgradeResult.Ok: ShowCube(false); break;
-            case UpgradeResult.NoGold: TipLine.ShowNoMoney(); break;
-            case UpgradeResult.RankTooLow: TipLine.ShowText(UpgradeText.Text); break;
-            case UpgradeResult.MaxLevel: TipLine.ShowMaxLevel(); break;
+            case UpgradeResult.NoGold: TipUI.ShowNoMoney(); break;
+            case UpgradeResult.RankTooLow: TipUI.ShowUnlockUpgradeCube(UpgradeText.Text); break;
+            case UpgradeResult.MaxLevel: TipUI.ShowMaxLevel(); break;
         }
     }
 }

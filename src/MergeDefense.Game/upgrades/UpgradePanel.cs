@@ -5,7 +5,7 @@ namespace MergeDefense.Game;
 
 /// <summary>
 /// The upgrade panel over the battle: the cube-builder row and one row per damage track, with the
-/// player's gold in its header. Opening it pauses the game; closing it resumes.
+/// player's gold in its header. It is the menu's upgrade tab, so the battle waits while it is open.
 /// </summary>
 public sealed class UpgradePanel : Behaviour
 {
@@ -37,25 +37,32 @@ public sealed class UpgradePanel : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>The upgrade tab button.</summary>
+    /// <summary>The upgrade tab button: the menu opens the panel as its tab, which pauses the battle.</summary>
     public void Open()
     {
-        // SoundControl plays SoundType.OpenPanel here once sound exists.
         if (GameObject.ActiveSelf) return;
-        GameControl.Instance?.PauseGame();
+        MenuUI.Instance?.OnOpenUpgrade();
+    }
+
+    /// <summary>The panel's close button and its backdrop.</summary>
+    public void Close()
+    {
+        if (!GameObject.ActiveSelf) return;
+        var menu = MenuUI.Instance;
+        if (menu != null && menu.CurPanel == GameObject) menu.OnClose(true);
+        else GameObject.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
         shownGold = BigInteger.MinusOne;
-        GameObject.SetActive(true);
         FitCard();
     }
 
-    public void Close()
+    protected override void OnDisable()
     {
-        // SoundControl plays SoundType.Click here once sound exists.
-        if (!GameObject.ActiveSelf) return;
         for (int i = 0; i < Tracks.Count; i++)
             if (Tracks[i].detailOpen) Tracks[i].HideDetail();
-        GameObject.SetActive(false);
-        GameControl.Instance?.ResumeGame();
     }
 
     protected override void Update()

@@ -108,6 +108,7 @@ public sealed class UpgradeTurretUI : Behaviour
         UpgradeButton.SetActive(open && (price != 0 || status == UpgradeResult.MaxLevel));
         PriceText.Text = TextFormation.GetBigIntText(priceGold);
         PriceIcon?.SetActive(true);
+        PriceText.Color = status is UpgradeResult.Ok or UpgradeResult.MaxLevel ? BuildNewTurret.PriceColor : BuildNewTurret.ShortPriceColor;
 
         if (detailOpen) ShowDetail();
 
@@ -129,22 +130,22 @@ public sealed class UpgradeTurretUI : Behaviour
     /// <summary>The button: buys one level, or says why not.</summary>
     public void OnUpgrade()
     {
-        // SoundControl plays SoundType.Click here once sound exists.
+        SoundControl.Play(SoundType.Click);
         var control = UpgradeControl.Instance;
         if (control == null) return;
         switch (control.TryUpgradeTurret(Type))
         {
             case UpgradeResult.Ok: Refresh(false); break;
-            case UpgradeResult.NoGold: TipLine.ShowNoMoney(); break;
-            case UpgradeResult.MaxLevel: TipLine.ShowMaxLevel(); break;
-            case UpgradeResult.Locked: if (LockText != null) TipLine.ShowText(LockText.Text); break;
+            case UpgradeResult.NoGold: TipUI.ShowNoMoney(); break;
+            case UpgradeResult.MaxLevel: TipUI.ShowMaxLevel(); break;
+            case UpgradeResult.Locked: if (LockText != null) TipUI.ShowTip(LockText.Text, false); break;
         }
     }
 
     /// <summary>Unfolds or folds the milestone list.</summary>
     public void OnDetail()
     {
-        // SoundControl plays SoundType.Click here once sound exists.
+        SoundControl.Play(SoundType.Click);
         if (detailOpen) HideDetail();
         else
         {

@@ -13,8 +13,8 @@ public class CommandLineTests
         { "--data-dir=/tmp/saves", D with { DataDir = "/tmp/saves" } },
         { "--lang zh", D with { Language = "zh" } },
         { "--seed 18446744073709551615", D with { Seed = ulong.MaxValue } },
-        { "--window 720x1280", D with { WindowWidth = 720, WindowHeight = 1280 } },
-        { "--window=1080X1920", D with { WindowWidth = 1080, WindowHeight = 1920 } },
+        { "--window 720x1280", D with { WindowWidth = 720, WindowHeight = 1280, WindowSizeGiven = true } },
+        { "--window=1080X1920", D with { WindowWidth = 1080, WindowHeight = 1920, WindowSizeGiven = true } },
         { "--frames 120 --screenshot out/shot.png", D with { Frames = 120, ScreenshotPath = "out/shot.png" } },
         { "--scene engine --frames 3", D with { Scene = "engine", Frames = 3 } },
         { "--scene battle --frames 600 --frame-stats --uncapped --msaa 0", D with { Scene = "battle", Frames = 600, FrameStats = true, Uncapped = true, Msaa = 0 } },
@@ -22,6 +22,8 @@ public class CommandLineTests
         { "--headless --seconds 5", D with { Headless = true, Seconds = 5 } },
         { "--seconds=2.5 --autoplay --headless --seed 7", D with { Headless = true, Seconds = 2.5, Autoplay = true, Seed = 7 } },
         { "--content ./c --font /f/cjk.ttc", D with { ContentDir = "./c", FontPath = "/f/cjk.ttc" } },
+        { "--panel upgrade --frames 90", D with { Panel = "upgrade", Frames = 90 } },
+        { "--panel=settings", D with { Panel = "settings" } },
         { "--help", D with { Help = true } },
         // Help wins over rules that would refuse the rest.
         { "--screenshot a.png --help", D with { Help = true, ScreenshotPath = "a.png" } },
@@ -57,6 +59,7 @@ public class CommandLineTests
     [InlineData("--headless --seconds NaN", "--seconds must be a positive number")]
     [InlineData("--headless --seconds 5 --frames 3", "do not apply")]
     [InlineData("--headless --seconds 5 --scene engine", "do not apply")]
+    [InlineData("--panel shop", "unknown panel shop")]
     [InlineData("--frame-stats", "--frame-stats needs --frames")]
     [InlineData("--msaa 8", "--msaa must be 0, 2 or 4")]
     [InlineData("--headless --seconds 5 --uncapped", "do not apply")]
@@ -66,6 +69,12 @@ public class CommandLineTests
         Assert.False(result.Ok);
         Assert.Null(result.Options);
         Assert.Contains(message, result.Error);
+    }
+
+    [Fact]
+    public void Help_lists_every_panel_name()
+    {
+        foreach (var (name, _) in Game.PanelOpeners.Names) Assert.Contains("  " + name + " ", CommandLine.HelpText);
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -50,7 +50,7 @@ public sealed class NetworkClockTests : IClassFixture<ClockServer>, IDisposable
         PlayerData.Instance.SaveWebServerTime();
         StepUntil(() => !Offline.isReqing);
 
-        Assert.Equal(expected ?? Earlier, store.GetString(SavedKeys.LoginGame));
+        Assert.Equal(expected ?? Earlier, SavedLoginGame());
         Assert.Equal(1, server.Requests);
     }
 
@@ -62,7 +62,7 @@ public sealed class NetworkClockTests : IClassFixture<ClockServer>, IDisposable
         PlayerData.Instance.SaveWebServerTime();
         StepUntil(() => !Offline.isReqing);
 
-        Assert.Equal(Earlier, store.GetString(SavedKeys.LoginGame));
+        Assert.Equal(Earlier, SavedLoginGame());
     }
 
     [Fact]
@@ -77,8 +77,15 @@ public sealed class NetworkClockTests : IClassFixture<ClockServer>, IDisposable
         StepUntil(() => answer != -1 && !Offline.isReqing);
 
         Assert.Equal(1767268800L, answer);
-        Assert.Equal("1767268800", store.GetString(SavedKeys.LoginGame));
+        Assert.Equal("1767268800", SavedLoginGame());
         Assert.Equal(2, server.Requests);
+    }
+
+    // The answer is kept in memory and written with the next flush.
+    private string SavedLoginGame()
+    {
+        PlayerData.Instance.Flush();
+        return store.GetString(SavedKeys.LoginGame);
     }
 
     // Zero-length frames: the answer arrives through the host's queue, and the heartbeat adds no polls.

@@ -46,8 +46,14 @@ public sealed class FilePreferenceStoreTests : StoreFixture
         var back = Open();
 
         for (int i = 0; i < ints.Length; i++) Assert.Equal(ints[i], back.GetInt("i" + i, 12345));
+        Assert.True(PreferenceFileFormat.TryRead(File.ReadAllBytes(MainPath), out var entries, out _));
         for (int i = 0; i < floats.Length; i++)
-            Assert.Equal(BitConverter.SingleToInt32Bits(floats[i]), BitConverter.SingleToInt32Bits(back.GetFloat("f" + i, 12345f)));
+        {
+            Assert.Equal(BitConverter.SingleToInt32Bits(floats[i]), BitConverter.SingleToInt32Bits(entries["f" + i].Float));
+            // NaN and infinities stay on disk as written but read as absent: no reader can use them.
+            float expected = float.IsFinite(floats[i]) ? floats[i] : 12345f;
+            Assert.Equal(BitConverter.SingleToInt32Bits(expected), BitConverter.SingleToInt32Bits(back.GetFloat("f" + i, 12345f)));
+        }
     }
 
     [Fact]

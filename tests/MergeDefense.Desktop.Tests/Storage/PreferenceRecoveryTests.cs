@@ -116,7 +116,7 @@ public sealed class PreferenceRecoveryTests : StoreFixture
     }
 
     [Fact]
-    public void A_truncated_temporary_file_from_a_killed_writer_is_ignored_and_removed()
+    public void A_truncated_temporary_file_from_a_killed_writer_is_ignored_and_moved_aside()
     {
         FlushGenerations(1, 2);
         var store = Open();
@@ -124,14 +124,77 @@ public sealed class PreferenceRecoveryTests : StoreFixture
         store.Flush();
         byte[] full = File.ReadAllBytes(MainPath);
         // The writer died after part of the next save reached the temporary file.
-        File.WriteAllBytes(store.TempPath, full[..(full.Length / 2)]);
+        byte[] partial = full[..(full.Length / 2)];
+        File.WriteAllBytes(store.TempPath, partial);
 
         var back = Open();
 
         Assert.Equal(LoadKind.Loaded, back.Outcome.Kind);
         Assert.Equal(3, back.GetInt("v"));
         Assert.False(File.Exists(back.TempPath));
+        Assert.Equal(partial, File.ReadAllBytes(back.TempPath + PreferenceFileLoader.TempAsideSuffix + StampText));
         Assert.Single(log);
+    }
+
+    [Fact]
+    public void A_kill_during_the_very_first_save_keeps_its_complete_temporary_file_as_the_save()
+    {
+        // The first flush wrote and synced its temporary file, then died before the rename: no main file yet.
+        var first = Open();
+        first.SetInt("v", 7);
+        first.Flush();
+        File.Move(MainPath, first.TempPath);
+
+        var store = Open();
+
+        Assert.Equal(LoadKind.FromTemp, store.Outcome.Kind);
+        Assert.Equal(7, store.GetInt("v"));
+        Assert.Single(log);
+        store.Flush();
+        Assert.Equal(7, ReadV(MainPath));
+        Assert.Equal(7, ReadV(store.TempPath + PreferenceFileLoader.TempAsideSuffix + StampText));
+    }
+
+    [Fact]
+    public void A_good_main_file_wins_over_a_complete_temporary_file()
+    {
+        FlushGenerations(1, 2);
+        var store = Open();
+        File.Copy(Backup(1), store.TempPath);
+
+        var back = Open();
+
+        Assert.Equal(LoadKind.Loaded, back.Outcome.Kind);
+        Assert.Equal(2, back.GetInt("v"));
+    }
+
+    public enum Leftover { None, TempFile, DamagedMain }
+
+    [Theory]
+    [InlineData(Leftover.None)]
+    [InlineData(Leftover.TempFile)]
+    [InlineData(Leftover.DamagedMain)]
+    public void A_read_only_folder_loads_what_it_can_plays_on_and_says_once_that_it_cannot_save(Leftover leftover)
+    {
+        FlushGenerations(1, 2);
+        if (leftover == Leftover.TempFile) File.WriteAllText(MainPath + ".tmp", "half a save");
+        if (leftover == Leftover.DamagedMain) FlipBodyByte(MainPath);
+        var before = FilesInDir();
+        using (var readOnly = ReadOnlyFolder())
+        {
+            if (readOnly == null) return; // no way to make a folder read-only here
+            var store = Open();
+
+            Assert.Equal(leftover == Leftover.DamagedMain ? 1 : 2, store.GetInt("v"));
+            Assert.Equal(leftover != Leftover.None, !store.CanSave);
+            store.SetInt("v", 9);
+            store.Flush();
+            store.Flush();
+            Assert.False(store.CanSave);
+            Assert.Single(log);
+            Assert.Contains("not be saved", log[0], StringComparison.Ordinal);
+            Assert.Equal(before, FilesInDir());
+        }
     }
 
     [Fact]

@@ -50,6 +50,48 @@ public abstract class StoreFixture : IDisposable
     protected string[] FilesInDir() =>
         Directory.GetFiles(dir).Select(Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal).ToArray()!;
 
+    /// <summary>
+    /// Makes the data folder refuse new, renamed and deleted files until disposed: by its mode bits,
+    /// or, for root (whom mode bits do not stop), by the immutable attribute. Null where neither works.
+    /// </summary>
+    protected IDisposable? ReadOnlyFolder()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        if (Environment.UserName != "root")
+        {
+            File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            return new Undo(() =>
+            {
+                if (OperatingSystem.IsLinux()) File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            });
+        }
+        if (!Chattr("+i")) return null;
+        return new Undo(() => Chattr("-i"));
+    }
+
+    private bool Chattr(string flag)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", [flag, dir])
+            {
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            })!;
+            p.WaitForExit();
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    private sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);

@@ -39,7 +39,11 @@ public static class AppProcess
 
     public static AppRun RunInWindow(params string[] args) => Start(true, args);
 
-    private static AppRun Start(bool window, string[] args)
+    /// <summary>In a window, with extra environment variables (an ALSA setup, say).</summary>
+    public static AppRun RunInWindow(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Start(true, args, environment);
+
+    private static AppRun Start(bool window, string[] args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var dotnet = DotnetHost();
         var psi = new ProcessStartInfo(window ? "xvfb-run" : dotnet)
@@ -60,6 +64,8 @@ public static class AppProcess
         foreach (var a in args) psi.ArgumentList.Add(a);
         // Keep saves of these runs out of the user's own folder.
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "merge-defense-tests-data");
+        if (environment != null)
+            foreach (var (key, value) in environment) psi.Environment[key] = value;
 
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + psi.FileName);
         var stdout = p.StandardOutput.ReadToEndAsync();
@@ -73,7 +79,31 @@ public static class AppProcess
         return new AppRun(p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    private static string DotnetHost()
+    /// <summary>
+    /// Starts the executable without a window and returns at once, its output drained in the
+    /// background, so a test can kill it whenever it likes.
+    /// </summary>
+    public static Process StartDetached(params string[] args)
+    {
+        var psi = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        psi.ArgumentList.Add(AppDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "merge-defense-tests-data");
+        var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + psi.FileName);
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    internal static string DotnetHost()
     {
         var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk)) return fromSdk;
@@ -82,7 +112,7 @@ public static class AppProcess
         return FindOnPath("dotnet") ?? "dotnet";
     }
 
-    private static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
         foreach (var dir in path.Split(Path.PathSeparator))

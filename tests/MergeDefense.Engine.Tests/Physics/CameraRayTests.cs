@@ -83,4 +83,28 @@ public class CameraRayTests
         // Upper half of the screen looks further up than the centre.
         Assert.True(camera.ScreenPointToRay(new Vector2(W / 2, 0), W, H).Direction.Y > ray.Direction.Y);
     }
+
+    [Theory]
+    [InlineData(432f, 960f)] // 9:20
+    [InlineData(400f, 1000f)]
+    public void A_taller_view_keeps_the_width_it_has_at_the_fit_shape_and_rays_still_agree(float w, float h)
+    {
+        using var host = new Host();
+        var camera = BoardCamera(new Vector3(0, 14, -6));
+        camera.FitAspect = W / H;
+        var edge = new Vector3(3.1f, 0f, 2f);
+
+        // Horizontal place as a share of the width is what it is at 9:16.
+        float share = camera.WorldToScreenPoint(edge, W, H).X / W;
+        var tall = camera.WorldToScreenPoint(edge, w, h);
+        Assert.Equal(share, tall.X / w, 4);
+
+        var ray = camera.ScreenPointToRay(new Vector2(tall.X, tall.Y), w, h);
+        var back = camera.WorldToScreenPoint(ray.Origin + ray.Direction * 10f, w, h);
+        Assert.Equal(tall.X, back.X, 2);
+        Assert.Equal(tall.Y, back.Y, 2);
+
+        // Wider than the fit shape, nothing changes.
+        Assert.Equal(camera.TanHalfFov(0.8f), MathF.Tan(camera.FieldOfView * MathX.Deg2Rad / 2f), 5);
+    }
 }

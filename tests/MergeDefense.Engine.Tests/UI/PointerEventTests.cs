@@ -327,4 +327,31 @@ public class PointerEventTests
         Assert.Equal(new Vector2(100, 0), e.CanvasDelta);
         Assert.Equal(card.GameObject, e.PointerDrag);
     }
+
+    [Fact]
+    public void A_button_is_hovered_while_the_pointer_is_over_it_or_its_label_and_only_when_topmost()
+    {
+        using var bed = new UiBed();
+        var hud = Ui.Canvas("Hud");
+        var under = Ui.Button(hud.Transform, "Under", "Label", null);
+        var popup = Ui.Canvas("Popup", 10);
+        var over = Ui.Button(popup.Transform, "Over", "", null, new System.Numerics.Vector2(100, 100));
+        popup.GameObject.SetActive(false);
+
+        bed.Move(540, 960);
+        Assert.True(under.Hovered);
+        bed.Move(10, 10);
+        Assert.False(under.Hovered);
+
+        popup.GameObject.SetActive(true);
+        bed.Move(540, 960);
+        Assert.True(over.Hovered);
+        Assert.False(under.Hovered);
+
+        // Hidden under the pointer: it never hears the exit, and must not come back lit.
+        popup.GameObject.SetActive(false);
+        Assert.False(over.Hovered);
+        bed.Move(541, 960);
+        Assert.True(under.Hovered);
+    }
 }

@@ -91,8 +91,8 @@ public sealed class BuyTests
         Assert.True(badge.GameObject.ActiveSelf);
         Assert.Equal(1_000_000, shop.Gold);
 
-        // 2.5 s on: the badge may show again, the hint may not.
-        shop.Game.StepSeconds(2.5f);
+        // 3.2 s on: the notice has gone and the badge may show again; the hint may not.
+        shop.Game.StepSeconds(3.2f);
         Assert.False(badge.GameObject.ActiveSelf, "the badge hides itself");
         Assert.Equal("", ShopGame.Tip);
         shop.Buy.BuildTurret(true);

@@ -56,8 +56,8 @@ internal sealed class ShopGame : IDisposable
     public static BigInteger CubeCost(int level) =>
         BigInteger.Parse(TurretManager.Instance!.GetCost(level), CultureInfo.InvariantCulture);
 
-    /// <summary>The tip line's text, "" when nothing shows.</summary>
-    public static string Tip => TipLine.Instance?.Current ?? "";
+    /// <summary>The toast's text, else the notice's, "" when neither shows.</summary>
+    public static string Tip => TipUI.Current.Length > 0 ? TipUI.Current : TipControl.Notice;
 
     public static string Text(string key) => BoardTexts.Get(key);
 

@@ -47,6 +47,7 @@ public class RecordFileTests
               "VolumeLocalConfigData": [ { "IsReverse": false, "LocalPos": { "x": 1, "z": -2.5 } }, { "LocalPos": [4, 5, 6] } ]
             }
             """);
+        folder.Write("sheets/Rank.csv", ContentFolder.Header(typeof(RankData)) + "\n1,1,1,1,1,0,0,Map1,0\n2,1,1,1,1,0,0,Map1,0\n3,1,1,1,1,0,0,Map1,0\n");
 
         var config = folder.Load().GameConfig;
 
@@ -102,6 +103,8 @@ public class RecordFileTests
     [InlineData("{ \"CipherKey\": \"" + ContentFolder.Key + "\", \"Cipher\": \"x\" }", "$.Cipher", "could not be mapped")]
     [InlineData("{ \"CipherKey\": \"" + ContentFolder.Key + "\", \"VersionUrl\": \"file:///etc/passwd\" }", "VersionUrl", "http(s)")]
     [InlineData("{ \"CipherKey\": \"" + ContentFolder.Key + "\", \"PrivacyPolicyUrl\": \"privacy.html\" }", "PrivacyPolicyUrl", "http(s)")]
+    // The store page opens through the desktop's link opener: never a scheme handler or a local file.
+    [InlineData("{ \"CipherKey\": \"" + ContentFolder.Key + "\", \"StorePageUrl\": \"market://details?id=x\" }", "StorePageUrl", "http(s)")]
     public void Bad_settings_are_named(string json, string column, string problem)
     {
         using var folder = new ContentFolder();
@@ -119,6 +122,7 @@ public class RecordFileTests
     [InlineData("AdAppKey", "MERGEDEFENSE_AD_APP_KEY")]
     [InlineData("PackageId", "MERGEDEFENSE_PACKAGE_ID")]
     [InlineData("TermsOfUseUrl", "MERGEDEFENSE_TERMS_OF_USE_URL")]
+    [InlineData("StorePageUrl", "MERGEDEFENSE_STORE_PAGE_URL")]
     public void Setting_names_map_to_upper_snake_environment_names(string field, string variable) =>
         Assert.Equal(variable, Settings.EnvironmentName(field));
 }

@@ -51,6 +51,13 @@ public class SheetErrorTests
         { "sheets/Guide.csv", ContentFolder.Header(typeof(GuideData)) + "\n1,LastStepID,2,ShowNormalTips,,d,false,0\n2,StartGame,0,ShowNormalTips,,d,false,0\n", 2, "triggertypevalue", "step 2" },
         { "sheets/Guide.csv", ContentFolder.Header(typeof(GuideData)) + "\n1,StartGame,0,ShowNormalTips,,d,false,1\n", 2, "guideindex", "outside GameConfig.VolumeLocalConfigData (1 entries)" },
         { "sheets/Rank.csv", RankHeader + "\n1,1,1,1,2,0,0,\"Map1,-1\n", 2, "", "unreadable CSV" },
+        // Every text in both languages, and every key another sheet names in the localisation sheet.
+        { "sheets/LocationLan.csv", "key,chinese,english\nGold,金币,Gold\nBuy,,Buy\n", 3, "chinese", "key Buy has no Chinese text" },
+        { "sheets/LocationLan.csv", "key,chinese,english\nGold,金币, \n", 2, "english", "key Gold has no English text" },
+        { "sheets/DailyData.csv", "id,dailytype,number,gamevaluetype,rewardnumber,desc\n1,KillBoss,2,Gold,100,DailyKillBoss\n", 2, "desc",
+            "text key DailyKillBoss is not in sheets/LocationLan.csv" },
+        { "sheets/OnlineReward.csv", "groupid,id,title,onlinetime,gamevaluetype,rewardvalue\n1,1,OnlineGold,5,Gold,50\n", 2, "title", "OnlineGold" },
+        { "sheets/Guide.csv", ContentFolder.Header(typeof(GuideData)) + "\n1,StartGame,0,ShowNormalTips,,GuideMerge,false,0\n", 2, "description", "GuideMerge" },
     };
 
     [Theory]
@@ -106,6 +113,11 @@ public class SheetErrorTests
         folder.Write("sheets/CheckIn.csv", "groupid,cardid,amount\n1,1,1\n1,1,1\n");
         folder.Write("sheets/Challenge.csv", "difficultid,id,hpcoefficient,goldcoefficient,level,map,unlocklv\n1,1,2.5,5,2001,M,8\n1,2,2.5,5,2002,M,8\n");
         folder.Write("sheets/Unlock.csv", "rank,unlocktype,unlockvalue\n1,Base,0\n1,Base,0\n2,Shop,0\n3,Shop,0\n");
+        // What those rows link to.
+        var enemy = ContentFolder.Header(typeof(EnemiesDataData));
+        folder.Write("sheets/EnemiesData.csv", enemy + "\n1,10,1,1,1,false,false,walk1,1,Gold,1\n2,10,1,1,1,false,false,walk1,1,Gold,1\n3,10,1,1,1,false,false,walk1,1,Gold,1\n");
+        folder.Write("sheets/Card.csv", "id,cardtype,percent,cardquality,icon,addpercenteachstar\n1,TurretAtk,2,Common,card_atk,0.5\n");
+        foreach (var level in new[] { 2001, 2002 }) folder.Write("sheets/levels/Level" + level + ".csv", "column1,column2,column3,column4,column5,column6,column7\n1,0,0,0,0,0,0\n");
 
         var content = folder.Load();
 
@@ -121,6 +133,10 @@ public class SheetErrorTests
         folder.Write("sheets/EnemiesData.csv",
             "gamevaluenumber,id,hpcoefficient,model,movespeed,goldcoefficient,isboss,showhp,animationname,animationspeed,gamevaluetype\n" +
             "50_1|10_2,7,2.5e1,3,-0.75,-123456789012345678901234567890,TRUE,0,\"walk1,walk3\",1,2\n");
+        // What the row links to: groups name it, and its card drops name reward tables 1 and 2.
+        folder.Write("sheets/EnemyGroup.csv", "group,enemyid\n1,7\n");
+        folder.Write("sheets/Card.csv", "id,cardtype,percent,cardquality,icon,addpercenteachstar\n1,TurretAtk,2,Common,card_atk,0.5\n");
+        folder.Write("sheets/Reward.csv", "id,cardid,rate\n1,1,100\n2,1,100\n");
 
         var row = Assert.Single(folder.Load().EnemiesData.dataArray);
 

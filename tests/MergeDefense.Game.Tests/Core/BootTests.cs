@@ -41,26 +41,25 @@ public class BootTests
         game.PressKey(Key.Back);
         game.Step();
         Assert.True(ConfirmUI.IsOpen);
-        Assert.Equal(CoreContent.ExitText, ConfirmUI.Instance.Text.Text);
+        Assert.Equal(CoreContent.ExitText, ConfirmUI.Instance.DescText.Text);
         Assert.False(game.Platform.QuitRequested);
 
-        game.ClickButton(ConfirmUI.Instance.ConfirmButton);
+        game.ClickButton(ConfirmUI.Instance.button);
         Assert.True(game.Platform.QuitRequested);
         Assert.False(ConfirmUI.IsOpen);
     }
 
     [Theory]
     [InlineData("", CoreContent.ExitText, "OK", "Cancel")]
-    [InlineData("zh", CoreContent.ExitTextChinese, "确定", "Cancel")]
+    [InlineData("zh", CoreContent.ExitTextChinese, "确定", "取消")]
     public void The_exit_question_reads_its_texts_from_the_localisation_rows(string language, string text, string confirm, string cancel)
     {
         using var game = new GameHost(CoreContent.Small(), new GameOptions { Language = language });
-        ConfirmUI.ShowExit("ConfirmExit", () => { }, null);
+        ConfirmUI.ShowExit(() => { }, null);
 
-        Assert.Equal(text, ConfirmUI.Instance.Text.Text);
-        Assert.Equal(confirm, ConfirmUI.Instance.ConfirmButton.GameObject.GetComponentInChildren<Label>()!.Text);
-        // A key without a row shows as itself.
-        Assert.Equal(cancel, ConfirmUI.Instance.CancelButton.GameObject.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal(text, ConfirmUI.Instance.DescText.Text);
+        Assert.Equal(confirm, ConfirmUI.Instance.button.GameObject.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal(cancel, ConfirmUI.Instance.buttonCancel.GameObject.GetComponentInChildren<Label>()!.Text);
     }
 
     [Theory]
@@ -80,7 +79,7 @@ public class BootTests
         }
         else
         {
-            game.ClickButton(ConfirmUI.Instance.CancelButton);
+            game.ClickButton(ConfirmUI.Instance.buttonCancel);
         }
 
         Assert.False(ConfirmUI.IsOpen);

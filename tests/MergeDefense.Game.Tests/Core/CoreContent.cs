@@ -14,6 +14,7 @@ internal static class CoreContent
             [
                 new LocationLanData { key = "ConfirmExit", english = ExitText, chinese = ExitTextChinese },
                 new LocationLanData { key = "Confirm", english = "OK", chinese = "确定" },
+                new LocationLanData { key = "Cancel", english = "Cancel", chinese = "取消" },
             ],
         },
     };

@@ -32,9 +32,13 @@ public sealed class PlayerDataHeartbeatTests
     public void Without_a_clock_address_the_local_clock_answers_on_the_same_seconds_scale()
     {
         using var game = new GameHost();
-        for (int i = 0; i < 180 && !game.Preferences.HasKey(SavedKeys.LoginGame); i++) game.Step();
+        game.StepSeconds(1.5f);
+        // The answer is kept in memory and written as the store flushes, here on going to the background.
+        Assert.False(game.Preferences.HasKey(SavedKeys.LoginGame));
+        long now = WallSeconds.Of(game.Clock.Now);
+        game.Platform.SetBackground(true);
 
-        Assert.Equal(WallSeconds.Of(game.Clock.Now).ToString(CultureInfo.InvariantCulture), game.Preferences.GetString(SavedKeys.LoginGame));
+        Assert.InRange(long.Parse(game.Preferences.GetString(SavedKeys.LoginGame), CultureInfo.InvariantCulture), now - 1, now);
         Assert.Empty(game.Http.Requested);
         Assert.False(PlayerData.Instance.PlayerOfflineData.isReqing);
     }

@@ -9,9 +9,11 @@ public sealed class SavedKeyInventoryTests
     {
         { "Gold", typeof(SavedKeys) }, { "Amethyst", typeof(SavedKeys) }, { "Skill", typeof(SavedKeys) },
         { "AutoBuyAmount", typeof(SavedKeys) }, { "CubeType", typeof(SavedKeys) }, { "LoginGame", typeof(SavedKeys) },
+        { "GoldUnreadable", typeof(SavedKeys) }, { "AmethystUnreadable", typeof(SavedKeys) },
         { "DoubleGold", typeof(PlayerUIData) }, { "DoubleGoldOpen", typeof(PlayerUIData) }, { "SpeedUp", typeof(PlayerUIData) },
         { "SpeedUpOpen", typeof(PlayerUIData) }, { "AutoMerge", typeof(PlayerUIData) }, { "AutoMergeOpen", typeof(PlayerUIData) },
         { "Rank", typeof(PlayerRankData) }, { "MaxRank", typeof(PlayerRankData) }, { "KillCount", typeof(PlayerRankData) },
+        { "RateAsked", typeof(PlayerRankData) },
         { "ChallengeLastTime", typeof(PlayerChallenge) }, { "ChallengeTimes", typeof(PlayerChallenge) },
         { "ChallengeADTimes", typeof(PlayerChallenge) }, { "ChallengeChallengeIndex", typeof(PlayerChallenge) },
         { "UnlockTurret", typeof(PlayerUnlock) }, { "UnlockBase", typeof(PlayerUnlock) }, { "UnlockBounce", typeof(PlayerUnlock) },
@@ -45,6 +47,7 @@ public sealed class SavedKeyInventoryTests
         { "OnlineTime", typeof(PlayerOnline) }, { "OnlineGroupID", typeof(PlayerOnline) }, { "OnlineGold", typeof(PlayerOnline) },
         { "Guide", typeof(PlayerGuideData) },
         { "Sound", typeof(SettingData) }, { "Vibrate", typeof(SettingData) }, { "SlowDown", typeof(SettingData) },
+        { "Language", typeof(SettingData) },
     };
 
     [Theory]

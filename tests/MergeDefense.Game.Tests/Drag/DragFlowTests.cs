@@ -119,8 +119,8 @@ public sealed class DragFlowTests
         var cube = game.Board.Token("Base", 0);
         var partner = game.Board.Anchor("Base", 2);
         var empty = game.Board.Anchor("Base", 7).Transform.Position;
-        // Nearer the empty base behind, still within reach of the partner.
-        var spot = Vector3.Lerp(partner.Transform.Position, empty, 0.45f);
+        // Off the partner towards the empty base behind, still within reach of the partner.
+        var spot = Vector3.Lerp(partner.Transform.Position, empty, 0.3f);
         var from = game.AtToken("Base", 0);
 
         game.Press(from);
@@ -183,13 +183,12 @@ public sealed class DragFlowTests
     public void A_drop_on_a_locked_firing_position_tells_the_rank_that_opens_it()
     {
         using var game = new DragGame("2_Base_0_Bounce");
-        var tip = TipLineFixture.Make();
         int rank = UnlockManager.Instance!.GetRankByTurretId(2);
         Assert.True(game.Board.Anchor("Position", 2).IsLock);
 
         game.DragAndSettle("Base", 0, "Position", 2);
 
-        Assert.Equal("Opens at rank " + rank, tip.Current);
+        Assert.Equal("Opens at rank " + rank, TipUI.Current);
         Assert.Equal("2_Base_0_Bounce", game.Board.Live());
     }
 

@@ -4,7 +4,7 @@ public sealed class DragTextTests
 {
     [Theory]
     [InlineData("ConfirmSell", true)]
-    [InlineData("TurretLockTip", true)]
+    [InlineData("TurretLock", true)]
     [InlineData("AutoMerge", false)]
     [InlineData("Auto Merge:On", false)]
     [InlineData("Auto Merge:Off", false)]
@@ -28,6 +28,6 @@ public sealed class DragTextTests
         game.Board.Settle();
 
         var price = GameHost.ShippedContent().TurretData.dataArray.First(r => r.level == 3).sell;
-        Assert.Equal("Sell it for " + price + " gold?", ConfirmUI.Instance.Text.Text);
+        Assert.Equal("Sell it for " + price + " gold?", ConfirmUI.Instance.DescText.Text);
     }
 }

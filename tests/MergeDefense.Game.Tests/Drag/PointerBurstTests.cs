@@ -48,8 +48,8 @@ public sealed class PointerBurstTests
             if (random.Next(40) == 0) Buy(game, random);
             if (ConfirmUI.IsOpen && random.Next(30) == 0)
             {
-                if (random.Next(2) == 0) ConfirmUI.Instance.Confirm();
-                else ConfirmUI.Instance.Cancel();
+                if (random.Next(2) == 0) ConfirmUI.Instance.OnConfirm();
+                else ConfirmUI.Instance.OnClose();
             }
             // Often more than one event lands in a frame, as with a fast finger on a slow frame.
             if (random.Next(3) != 0)
@@ -72,7 +72,7 @@ public sealed class PointerBurstTests
         drag.Game.Input.Release(drag.Game.Input.PointerPosition);
         merge.StopMerge();
         game.Settle();
-        if (ConfirmUI.IsOpen) ConfirmUI.Instance.Cancel();
+        if (ConfirmUI.IsOpen) ConfirmUI.Instance.OnClose();
         if (ButtonSwitchConfirmUI.IsShown(AutoMergeUI.Instance!.ConfirmUI)) AutoMergeUI.Instance.ConfirmUI!.OnClose();
         game.Settle();
         game.Settle();

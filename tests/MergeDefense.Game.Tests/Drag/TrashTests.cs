@@ -46,8 +46,8 @@ public sealed class TrashTests
         Assert.True(game.Board.Anchor("Base", 0).IsUsing);
         Assert.Equal(before, Gold);
 
-        if (confirm) ConfirmUI.Instance.Confirm();
-        else ConfirmUI.Instance.Cancel();
+        if (confirm) ConfirmUI.Instance.OnConfirm();
+        else ConfirmUI.Instance.OnClose();
         game.Board.Settle();
 
         Assert.Equal(confirm ? before + Sell(3) : before, Gold);
@@ -75,7 +75,7 @@ public sealed class TrashTests
         Assert.Same(first, game.Drag.Sale.trashTurret);
         Assert.Same(game.Board.Anchor("Base", 1), game.Board.Token("Base", 1).Anchor);
         Assert.False(game.Board.Anchor("Base", 1).IsUsing);
-        ConfirmUI.Instance.Confirm();
+        ConfirmUI.Instance.OnConfirm();
         game.Board.Settle();
         Assert.Equal("3_Base_1_Range", game.Board.Live());
         game.Board.AssertSettled();
@@ -89,7 +89,9 @@ public sealed class TrashTests
         game.Board.Settle();
         Assert.True(ConfirmUI.IsOpen);
 
-        ConfirmUI.ShowExit("ConfirmExit", () => { }, null);
+        ConfirmUI.ShowExit(() => { }, null);
+        // The quit question holds the battle, so the token walks home once it is answered.
+        ConfirmUI.Instance.OnClose();
         game.Board.Settle();
 
         Assert.Equal("3_Base_0_Bounce", game.Board.Live());

@@ -37,6 +37,10 @@ public sealed class TextFormationTests
     {
         Assert.Equal(expected, TextFormation.GetBigIntText(N(amount)));
         Assert.Equal(expected, TextFormation.GetText(amount));
+        var buffer = new char[64];
+        Assert.True(TextFormation.TryWriteBigIntText(N(amount), buffer, out int written));
+        Assert.Equal(expected, new string(buffer, 0, written));
+        Assert.False(TextFormation.TryWriteBigIntText(N(amount), new char[expected.Length - 1], out _));
     }
 
     [Theory]

@@ -47,9 +47,8 @@ public class MapContentTests
         folder.Write("maps/Map1.json", "{ \"Name\": \"Map1\", " + Board + " }");
         var rank = ContentFolder.Header(typeof(RankData));
         folder.Write("sheets/Rank.csv", rank + "\n1,1,1,1,1,0,0,Map1,-1\n2,1,1,1,1,0,0,Mapp1,-1\n");
-        var content = folder.Load();
 
-        var e = Assert.Throws<ContentException>(() => MapContent.CheckNamed(MapContent.Load(folder.Dir), content));
+        var e = folder.LoadFails();
 
         Assert.Equal("sheets/Rank.csv", e.File);
         Assert.Equal(3, e.Row);

@@ -125,4 +125,28 @@ public sealed class AutoMergeUITests
         Assert.False(game.Ui.isOpen);
         Assert.False(MergeControl.Instance!.IsPlaying);
     }
+
+    [Fact]
+    public void Ninety_seconds_left_run_out_while_on_then_the_button_switches_off_hides_its_label_and_a_tap_offers_again()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(PlayerUIData.AutoMergeKey, 90);
+        store.SetInt(PlayerUIData.AutoMergeOpenKey, 1);
+        using var game = new BoostGame(store);
+        Assert.True(game.Ui.TimeHolder!.ActiveSelf);
+
+        game.Game.StepSeconds(90f);
+
+        Assert.False(game.Ui.isOpen);
+        Assert.False(game.Ui.GetHasOpenTime());
+        Assert.False(game.Ui.TimeHolder.ActiveSelf);
+        Assert.Equal(ButtonSwitchBaseUI.NormalState, game.Ui.Animator!.CurrentState);
+        Assert.False(MergeControl.Instance!.IsPlaying);
+
+        game.Tap();
+        Assert.False(game.Ui.isOpen);
+        Assert.True(ButtonSwitchConfirmUI.IsShown(game.Offer));
+        // The offer grows in like every panel.
+        Assert.Equal(PanelAnimatorUI.EnterState, game.Offer.PanelAnimator!.Animator!.CurrentState);
+    }
 }

@@ -39,7 +39,7 @@ internal static class RankGame
             GameConfig = gameConfig,
             Rank = new Rank { dataArray = rows },
             Challenge = new Challenge { dataArray = challenges ?? [] },
-            LocationLan = CoreContent.Small().LocationLan,
+            LocationLan = ShippedContent.Content.LocationLan,
             Levels = new Dictionary<int, LevelSheet> { [1] = new LevelSheet { Number = 1, dataArray = quiet } },
             LevelNumbers = [1],
             // The map files come from the shipped folder; without maps the game has no scenery.

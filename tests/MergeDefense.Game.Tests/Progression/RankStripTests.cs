@@ -78,4 +78,20 @@ public class RankStripTests
         Assert.False(strip.ChallengeLabel.GameObject.ActiveSelf);
         Assert.Equal("", strip.ChallengeLabel.Text);
     }
+
+    [Theory]
+    [InlineData("", "Rank")]
+    [InlineData("zh", "段位")]
+    public void The_strip_says_its_numbers_are_ranks_and_hides_the_word_in_a_challenge(string language, string word)
+    {
+        using var game = new GameHost(options: new GameOptions { Language = language });
+        game.StepFrames(3);
+        var strip = RankProgressUI.Instance!;
+        var tag = strip.Strip!.Transform.Find("RankTag")!.GameObject;
+
+        Assert.True(tag.ActiveInHierarchy);
+        Assert.Equal(word, tag.GetComponentInChildren<Label>()!.Text);
+        strip.ShowChallenge();
+        Assert.False(tag.ActiveInHierarchy);
+    }
 }

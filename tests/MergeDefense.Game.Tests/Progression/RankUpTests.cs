@@ -90,17 +90,9 @@ public class RankUpTests
         Assert.Equal(2, ranks.Adtimes);
 
         // The HUD drives the timers once a frame; the clock timer's own time runs in 0.1 s ticks.
-        for (int i = 0; i < 60 * 2; i++)
-        {
-            game.Step();
-            TimeManager.frameHandle();
-        }
+        game.StepFrames(60 * 2);
         Assert.Equal(2, ranks.Adtimes);
-        for (int i = 0; i < 60 * 4; i++)
-        {
-            game.Step();
-            TimeManager.frameHandle();
-        }
+        game.StepFrames(60 * 4);
         Assert.Equal(3, ranks.Adtimes);
     }
 }

@@ -55,10 +55,9 @@ public class ManagerIndexTests
     public void Empty_sheets_give_empty_indexes()
     {
         using var host = new Host();
-        using var folder = new ContentFolder();
-        var content = folder.Load();
+        // Loading refuses a game without ranks, so the empty sheets are assembled in code.
+        var content = new GameContent();
         Assert.Empty(content.Rank.dataArray);
-        Assert.All(content.Levels.Values, l => Assert.Empty(l.dataArray));
 
         Wake(content);
 

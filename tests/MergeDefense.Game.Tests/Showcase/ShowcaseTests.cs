@@ -89,12 +89,12 @@ public sealed class ShowcaseTests
         var record = PlayerData.Instance.ShowNewBatteryWithModelWhenLevelUp;
 
         // Another question is open: no room for the panel.
-        ConfirmUI.ShowExit("ConfirmExit", () => { }, null);
+        ConfirmUI.ShowExit(() => { }, null);
         Merge(game, "Base", 1, "Base", 0);
         Assert.False(NewBatteryPanel.IsShowing);
         Assert.Empty(UIModelActionControl.Instance!.turretModelList);
         Assert.Equal("", record.Format(TurretType.Ice));
-        ConfirmUI.Instance.Cancel();
+        ConfirmUI.Instance.OnClose();
 
         // The same model reached again from the model before it is presented this time.
         Assert.True(NewBatteryShowcase.ShowTurretUpdateUIPanel(level, level + 1, TurretType.Ice));

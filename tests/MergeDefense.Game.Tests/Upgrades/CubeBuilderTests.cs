@@ -94,7 +94,7 @@ public sealed class CubeBuilderTests
 
         game.Game.ClickButton(row.ButtonImage.GetComponent<Engine.Button>()!);
 
-        Assert.Equal(tip, TipLine.Instance!.Current);
+        Assert.Equal(tip, TipUI.Current);
         Assert.Equal(level, game.Levels.CubeLevel);
         if (level == 50) Assert.Equal("Max level", row.PriceText.Text);
     }

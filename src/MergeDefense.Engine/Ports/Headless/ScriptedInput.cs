@@ -14,6 +14,7 @@ public sealed class ScriptedInput : IInput
     public bool PointerHeld { get; private set; }
     public bool PointerDown { get; private set; }
     public bool PointerUp { get; private set; }
+    public float ScrollDelta { get; private set; }
 
     public bool KeyDown(Key key) => keysDown.Contains(key);
 
@@ -35,11 +36,15 @@ public sealed class ScriptedInput : IInput
 
     public void PressKey(Key key) => keysDown.Add(key);
 
+    /// <summary>Turns the wheel this frame; positive scrolls up.</summary>
+    public void Scroll(float notches) => ScrollDelta += notches;
+
     /// <summary>Clears the one-frame edges; called by the host at the end of a frame.</summary>
     public void EndFrame()
     {
         PointerDown = false;
         PointerUp = false;
+        ScrollDelta = 0f;
         keysDown.Clear();
     }
 }

@@ -2,18 +2,10 @@ using System.Globalization;
 
 namespace MergeDefense.Game;
 
-/// <summary>
-/// Localised texts of the buy and upgrade pieces, in the language the dialogs use. A key the sheet
-/// lacks shows as itself, which the content checks make sure never ships.
-/// </summary>
+/// <summary>Localised texts of the buy and upgrade pieces, through the current language.</summary>
 public static class BoardTexts
 {
-    public static string Get(string key)
-    {
-        var row = LocationLanManager.Instance?.Get(key);
-        if (row == null) return key;
-        return LanguageChoose.IsChinese() ? row.chinese : row.english;
-    }
+    public static string Get(string key) => LanguageChoose.GetText(key);
 
     public static string Format(string key, object arg0) =>
         string.Format(CultureInfo.InvariantCulture, Get(key), arg0);

@@ -24,6 +24,10 @@ public sealed class BuildNewTurret : Behaviour
 
     public static readonly Color WarningColor = new(1f, 0.25f, 0.2f);
 
+    /// <summary>The price while the player can pay it, and while gold is short.</summary>
+    public static readonly Color PriceColor = Color.White;
+    public static readonly Color ShortPriceColor = new(0.62f, 0.66f, 0.7f);
+
     public static BuildNewTurret? Instance { get; private set; }
 
     /// <summary>Price and level labels of the button beside the picker, then of the one without it.</summary>
@@ -66,6 +70,10 @@ public sealed class BuildNewTurret : Behaviour
 
     private readonly WaitInstruction warningWait = Wait.Seconds(WarningSeconds);
     private readonly List<TurretType> kinds = new(4);
+    private readonly GoldReader goldReader = new();
+    // 1 affordable, 0 short, -1 not drawn yet.
+    private int priceState = -1;
+
     private Color goldColor;
     private bool forSale;
 
@@ -85,6 +93,7 @@ public sealed class BuildNewTurret : Behaviour
     protected override void Update()
     {
         ChangeCubeLevel();
+        ShowPriceColor();
         AutoBuild();
         float dt = Time.DeltaTime;
         if (!canEffect)
@@ -119,7 +128,7 @@ public sealed class BuildNewTurret : Behaviour
     /// <summary>The button's tap.</summary>
     public void OnClickBuild()
     {
-        // SoundControl plays SoundType.Click here once sound exists.
+        SoundControl.Play(SoundType.Click);
         BuildTurret(true);
     }
 
@@ -140,8 +149,8 @@ public sealed class BuildNewTurret : Behaviour
             if (click)
             {
                 // Above rank needMoreGoldUnlessLv, MenuUI.ShowReceiveMoneyPanel offers the gold gift here
-                // once the menu exists; until then the tip line says why nothing was bought.
-                TipLine.ShowNoMoney();
+                // once the gold gift exists; until then the toast says why nothing was bought.
+                TipUI.ShowNoMoney();
             }
             return BuyResult.NoGold;
         }
@@ -191,6 +200,19 @@ public sealed class BuildNewTurret : Behaviour
         if (cubeLevelText2 != null) cubeLevelText2.Text = level;
     }
 
+    /// <summary>Greys the price while the player cannot pay it, so the button says so before a tap.</summary>
+    public void ShowPriceColor()
+    {
+        // The counter's copy of the total costs nothing to read; deciphering the store's every frame would.
+        var gold = GoldUI.Instance != null ? GoldUI.Instance.CurrentGold : goldReader.Current;
+        int state = forSale && gold >= cost ? 1 : 0;
+        if (state == priceState) return;
+        priceState = state;
+        var color = state == 1 ? PriceColor : ShortPriceColor;
+        if (text != null) text.Color = color;
+        if (text2 != null) text2.Color = color;
+    }
+
     /// <summary>Takes the cube builder's level and its price when it has changed.</summary>
     public void ChangeCubeLevel()
     {
@@ -230,8 +252,9 @@ public sealed class BuildNewTurret : Behaviour
     public void ShowTip(int lockAmount)
     {
         // GuideTimeControl.GuideTimeTips (lockAmount) points at a merge, a free position or a sale here
-        // once the timed hints exist; until then the tip line gives their closing notice.
-        TipLine.Show(lockAmount != 0 ? "NeedUnlockBase" : "NoMoreSpace");
+        // once the timed hints exist; until then the notice banner gives their closing notice.
+        if (lockAmount != 0) TipUI.ShowNeedUnlockBase();
+        else TipUI.ShowNoMoreSpace();
     }
 
     private void RefuseNoSpace(int lockAmount)

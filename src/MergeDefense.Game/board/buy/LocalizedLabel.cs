@@ -2,25 +2,16 @@ using MergeDefense.Engine;
 
 namespace MergeDefense.Game;
 
-/// <summary>
-/// A fixed label given by a localisation key, filled on its first frame: the HUD is built before the
-/// language is settled.
-/// </summary>
-public sealed class LocalizedLabel : Behaviour
+/// <summary>Binds a label built in code to a localisation key.</summary>
+public static class LocalizedLabel
 {
-    public string Key = "";
-
-    protected override void Start()
-    {
-        var label = GameObject.GetComponent<Label>();
-        if (label != null) label.Text = BoardTexts.Get(Key);
-    }
-
-    /// <summary>Gives <paramref name="label"/> the text of <paramref name="key"/> from its first frame on.</summary>
+    /// <summary>Gives <paramref name="label"/> the text of <paramref name="key"/> now, on its first frame and on every language switch.</summary>
     public static Label Bind(Label label, string key)
     {
-        label.AddComponent<LocalizedLabel>().Key = key;
-        label.Text = BoardTexts.Get(key);
+        var ctrl = label.AddComponent<TextCtrl>();
+        ctrl.id = key;
+        ctrl.text = label;
+        label.Text = LanguageChoose.GetText(key);
         return label;
     }
 }

@@ -67,7 +67,7 @@ public sealed class SelectedCubeTypeUI : Behaviour
     /// <summary>Opens the pop-up with the buttons of the open kinds; a pending close is cancelled.</summary>
     public void OnClickCube()
     {
-        // SoundControl plays SoundType.Click here once sound exists.
+        SoundControl.Play(SoundType.Click);
         Cubes[2].SetActive(UnlockedKinds.IsUnlocked(TurretType.Range));
         Cubes[3].SetActive(UnlockedKinds.IsUnlocked(TurretType.Laser));
         Cubes[4].SetActive(UnlockedKinds.IsUnlocked(TurretType.Ice));

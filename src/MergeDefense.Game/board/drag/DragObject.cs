@@ -30,6 +30,9 @@ public sealed class DragObject : Behaviour
     /// <summary>Nearer than this (board z) the targeting circle hides: the finger is over the bottom bar.</summary>
     public float RangeShowMinZ = -2.8f;
 
+    /// <summary>Screen pixels a held finger may wander and still count as a tap, which leaves the token in place.</summary>
+    public float TapSlop = 8f;
+
     public readonly DragEffects Effects = new();
 
     public int layerMaskPlane, layerMaskTurret, layerMaskPosition, layerMaskFirePlane;
@@ -42,6 +45,12 @@ public sealed class DragObject : Behaviour
 
     /// <summary>The anchor the held token was picked up from.</summary>
     public TurretAnchor? heldFrom;
+
+    /// <summary>Where the finger went down on the held token, in screen pixels.</summary>
+    public Vector2 pressPoint;
+
+    /// <summary>The finger has left <see cref="TapSlop"/> since the press: this hold is a drag, not a tap.</summary>
+    public bool movedSincePress;
 
     /// <summary>The token over the trash while the sell question is open.</summary>
     public readonly TrashSale Sale;
@@ -100,6 +109,9 @@ public sealed class DragObject : Behaviour
         if (IsPointerOverUIObject() && !isClickTurret && !isClickFire) return;
 
         if (down) CheckClickObject();
+        if (isClickTurret && !movedSincePress
+            && Vector2.DistanceSquared(input.PointerPosition, pressPoint) > TapSlop * TapSlop)
+            movedSincePress = true;
         if (isClickTurret)
         {
             if (CameraControl.Instance?.Focusing == true) DragOverTurret();
@@ -149,6 +161,8 @@ public sealed class DragObject : Behaviour
         isClickTurret = true;
         turretControl = token;
         heldFrom = anchor;
+        pressPoint = Host.Current.Input.PointerPosition;
+        movedSincePress = false;
         curCombineAnchor = null;
         anchor.IsUsing = true;
         token.DragToExcute = true;
@@ -163,7 +177,8 @@ public sealed class DragObject : Behaviour
     public void DragTurret()
     {
         var token = turretControl;
-        if (token == null || heldFrom == null || !PointerRay(out var ray)) return;
+        // Until the finger really moves the token stays lifted over its own slot.
+        if (token == null || heldFrom == null || !movedSincePress || !PointerRay(out var ray)) return;
         if (!Physics.Raycast(ray, out var hit, RayLength, layerMaskPlane)) return;
         var p = hit.Point;
         var config = Config.Instance.GameConfig;
@@ -207,12 +222,18 @@ public sealed class DragObject : Behaviour
     /// <summary>
     /// The drop: circle and markers go, the token goes to its target or back, the hint goes. Without
     /// <paramref name="atPointer"/> only the highlighted target counts, not what lies under the pointer.
+    /// A tap (the finger never left <see cref="TapSlop"/>) always puts the token back on its own slot.
     /// </summary>
     public void DragOverTurret(bool atPointer = true)
     {
         turretControl?.RemoveRange();
         Effects.ClearPartners();
-        SetTurretPosition(atPointer);
+        if (movedSincePress) SetTurretPosition(atPointer);
+        else
+        {
+            BackToOriginalPosition();
+            Finish();
+        }
         Effects.HideTrashTip();
     }
 
@@ -310,6 +331,7 @@ public sealed class DragObject : Behaviour
         turretControl = null;
         heldFrom = null;
         curCombineAnchor = null;
+        movedSincePress = false;
     }
 
     /// <summary>
@@ -349,11 +371,10 @@ public sealed class DragObject : Behaviour
     public static int LockRank(TurretAnchor? position) =>
         position == null ? 0 : UnlockManager.Instance?.GetRankByTurretId(position.ID) ?? 0;
 
-    // The tip line stands in for the dialogs' lock toast (TipUI.ShowTurretLock) until it exists.
     private static void ShowLockTip(TurretAnchor? position)
     {
         int rank = LockRank(position);
-        if (rank > 0) TipLine.ShowText(BoardTexts.Format("TurretLockTip", rank));
+        if (rank > 0) TipUI.ShowTurretLock(rank);
     }
 
     private static bool PointerRay(out Ray ray)

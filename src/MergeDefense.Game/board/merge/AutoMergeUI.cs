@@ -67,6 +67,9 @@ public sealed class AutoMergeUI : ButtonSwitchBaseUI
         ConfirmUI?.SetData("AutoMerge", Duration, OfferIcon, confirmCb, IsFirstTime() ? "Free" : "WatchAd");
     }
 
+    /// <summary>Opens the offer as a tap without boost time would.</summary>
+    public void OfferNow() => ShowAd();
+
     protected override void SaveTimePerSecond()
     {
         int whole = (int)MathF.Ceiling(saveTime);

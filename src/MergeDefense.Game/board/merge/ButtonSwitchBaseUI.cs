@@ -108,7 +108,7 @@ public class ButtonSwitchBaseUI : Behaviour
 
     public void OnClick()
     {
-        // SoundControl plays SoundType.Click here once sound exists.
+        SoundControl.Play(SoundType.Click);
         if (isLocked) return;
         isOpen = !isOpen;
         ShowStatus();

@@ -20,16 +20,21 @@ public sealed class ButtonSwitchConfirmUI : Behaviour
     public Color[] IconColors = [new Color(1f, 0.78f, 0.2f), new Color(0.35f, 0.7f, 1f), new Color(0.4f, 0.85f, 0.45f)];
     public string[] IconGlyphs = ["x2", ">>", "AUTO"];
 
+    /// <summary>Plays the panel's "enter" and closes it through "leave"; optional.</summary>
+    public PanelAnimatorUI? PanelAnimator;
+
     /// <summary>The backdrop behind the panel.</summary>
     public GameObject? CloseMaskGo;
 
     public Action? callback;
 
-    public static bool IsShown(ButtonSwitchConfirmUI? panel) => panel != null && panel.GameObject.ActiveSelf;
+    public static bool IsShown(ButtonSwitchConfirmUI? panel) =>
+        panel != null && panel.GameObject.ActiveSelf && (panel.PanelAnimator == null || panel.PanelAnimator.opened);
 
     /// <summary>Opens the offer; <paramref name="acceptKey"/> is the accept button's text key.</summary>
     public void SetData(string title, int seconds, int index, Action action, string acceptKey = "WatchAd")
     {
+        PanelAnimator?.Open();
         if (CloseMaskGo != null) CloseMaskGo.SetActive(true);
         if (TitleText != null) TitleText.Text = Localized(title);
         if (DescText != null) DescText.Text = ButtonSwitchBaseUI.ClockText(seconds);
@@ -41,7 +46,7 @@ public sealed class ButtonSwitchConfirmUI : Behaviour
         }
         callback = action;
         GameObject.SetActive(true);
-        // The ad facade's interface-screen hook (SDKControl.ShowOnUI) is called here once it has one.
+        SDKControl.Instance?.ShowOnUI();
     }
 
     /// <summary>The accept button: runs the offer's action, then closes.</summary>
@@ -57,10 +62,15 @@ public sealed class ButtonSwitchConfirmUI : Behaviour
     {
         callback = null;
         if (CloseMaskGo != null) CloseMaskGo.SetActive(false);
-        // SoundControl plays SoundType.Click here once sound exists.
+        if (PanelAnimator != null)
+        {
+            PanelAnimator.Close(false);
+            return;
+        }
+        SoundControl.Play(SoundType.Click);
         GameObject.SetActive(false);
     }
 
     /// <summary>The text of a localisation key in the game's language; the key itself when no row has it.</summary>
-    public static string Localized(string key) => ConfirmUI.Instance != null ? ConfirmUI.Instance.GetText(key) : key;
+    public static string Localized(string key) => BoardTexts.Get(key);
 }

@@ -9,7 +9,7 @@ namespace MergeDefense.Game;
 /// </summary>
 public static class NewBatteryLayout
 {
-    public const int SortingOrder = 50;
+    public const int SortingOrder = UiLayers.Popups;
 
     private const float CardTop = 960f;
     private const float CardWidth = 960f;
@@ -26,14 +26,13 @@ public static class NewBatteryLayout
     private static readonly Color BarFill = new(0.35f, 0.85f, 0.45f);
     private static readonly Color Outline = new(0.15f, 0.08f, 0.02f);
 
-    public static NewBatteryPanel Build(bool chinese)
+    public static NewBatteryPanel Build()
     {
         var canvas = Ui.Canvas("NewBatteryPanel", SortingOrder);
         var root = canvas.Transform;
         // Built inactive, so the panel wakes with its parts assigned.
         canvas.GameObject.SetActive(false);
         var panel = canvas.AddComponent<NewBatteryPanel>();
-        panel.Chinese = chinese;
 
         // Catches every press, so the paused board cannot be dragged under the panel.
         Ui.Panel(root, "Blocker", Clear);
@@ -43,6 +42,7 @@ public static class NewBatteryLayout
 
         var card = Ui.Image(root, "Card", CardColor, Vector2.Zero);
         card.RectTransform.Place(Anchors.Top, new Vector2(0f, CardTop), new Vector2(CardWidth, CardHeight), Anchors.Top);
+        PanelAnimatorUI.Add(canvas.GameObject, card.Transform, shade);
         card.CornerRadius = 40f;
         card.OutlineColor = Gold;
         card.OutlineWidth = 4f;
@@ -78,7 +78,8 @@ public static class NewBatteryLayout
             panel.PowerData[i] = fill;
         }
 
-        panel.Yes = Ui.Button(card.Transform, "Yes", panel.GetText("Confirm"), null, new Vector2(420f, 130f), new Color(0.3f, 0.72f, 0.36f));
+        panel.Yes = Ui.Button(card.Transform, "Yes", "", null, new Vector2(420f, 130f), new Color(0.3f, 0.72f, 0.36f));
+        LocalizedLabel.Bind(panel.Yes.GameObject.GetComponentInChildren<Label>(includeInactive: true)!, "Confirm");
         panel.Yes.RectTransform.Place(Anchors.Bottom, new Vector2(0f, -60f), new Vector2(420f, 130f), Anchors.Bottom);
         // Woken once and hidden again, so the panel is registered before its first presentation.
         canvas.GameObject.SetActive(true);

@@ -7,7 +7,7 @@ namespace MergeDefense.Game;
 /// The new-turret panel: the headline naming the kind, its description and three rating bars under
 /// the turning model, with one button that closes it. The game is paused while it is open.
 /// </summary>
-public sealed class NewBatteryPanel : Behaviour
+public sealed class NewBatteryPanel : UIBase
 {
     public const int RatingCount = 3;
 
@@ -24,9 +24,6 @@ public sealed class NewBatteryPanel : Behaviour
     public readonly Label[] PowerText = new Label[RatingCount];
     public readonly Image[] PowerData = new Image[RatingCount];
     public Button Yes = null!;
-
-    /// <summary>Show the Chinese texts rather than the English ones.</summary>
-    public bool Chinese;
 
     /// <summary>Where each bar is heading, from 0 to 1.</summary>
     public readonly float[] targets = new float[RatingCount];
@@ -55,7 +52,12 @@ public sealed class NewBatteryPanel : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    protected override void OnDisable() => Clear();
+    // However the panel goes (its button, the back key, another tab), the turning model goes with it.
+    protected override void OnDisable()
+    {
+        Clear();
+        UIModelActionControl.Instance?.HideModel();
+    }
 
     /// <summary>
     /// Opens the panel for the kind with its ratings, pausing the game. False, and nothing shown, when
@@ -64,10 +66,12 @@ public sealed class NewBatteryPanel : Behaviour
     public bool Open(IReadOnlyList<(string name, float value)> valueTuples, TurretType type)
     {
         if (IsShowing || NewBatteryShowcase.PanelInTheWay) return false;
-        // The menu's current panel closes here once the panel framework exists.
+        var menu = MenuUI.Instance;
+        if (menu != null) return menu.OpenNewBatteryPanel(valueTuples, type);
+        // A scene without the menu shows the panel on its own.
         GameObject.SetActive(true);
         ShowPanel(valueTuples, type);
-        // SoundType.OpenPanel plays here once sound exists.
+        SoundControl.Play(SoundType.OpenPanel);
         GameControl.Instance?.PauseGame();
         return true;
     }
@@ -97,11 +101,22 @@ public sealed class NewBatteryPanel : Behaviour
     /// <summary>The button: closes the panel, resumes the game and takes the model away.</summary>
     public void OnYes()
     {
-        // The facade's interstitial on closing a panel (SDKControl.ShowInteractionOnUI) is asked for here once it exists.
-        GameObject.SetActive(false);
-        GameControl.Instance?.ResumeGame();
-        UIModelActionControl.Instance?.HideModel();
+        if (!GameObject.ActiveSelf) return;
+        SoundControl.Play(SoundType.Click);
+        SDKControl.Instance?.ShowInteractionOnUI();
+        var menu = MenuUI.Instance;
+        if (menu != null && menu.CurPanel == GameObject)
+        {
+            menu.OnClose();
+        }
+        else
+        {
+            GameObject.SetActive(false);
+            GameControl.Instance?.ResumeGame();
+        }
     }
+
+    public override void OnClose() => OnYes();
 
     public static string ColourKey(TurretType type) => type switch
     {
@@ -128,12 +143,7 @@ public sealed class NewBatteryPanel : Behaviour
     };
 
     /// <summary>The localised text of a key; empty when no row has it.</summary>
-    public string GetText(string key)
-    {
-        var row = LocationLanManager.Instance?.Get(key);
-        if (row == null) return "";
-        return Chinese ? row.chinese : row.english;
-    }
+    public string GetText(string key) => LanguageChoose.GetText(key);
 
     // A fourth-power ease in: the bars start slowly and race to their value.
     private void Fill(int bar, float t)

@@ -12,16 +12,17 @@ public static class NewBatteryShowcase
     private static readonly (string, float)[] ratings = new (string, float)[NewBatteryPanel.RatingCount];
 
     /// <summary>Builds the showcase's parts: the model list kept across loads, the holder and the hidden panel.</summary>
-    public static void Build(Scene scene, bool chinese)
+    public static void Build(Scene scene)
     {
         if (ModelUIControl.Instance == null) ModelUIControl.Create();
         else ModelUIControl.Instance.FillFromTemplates(Host.Current.Templates);
         UIModelActionControl.Create(scene);
-        NewBatteryLayout.Build(chinese);
+        NewBatteryLayout.Build();
     }
 
     /// <summary>Another panel, question or announcement is open: no room for the showcase now.</summary>
-    public static bool PanelInTheWay => ConfirmUI.IsOpen || UpgradePanel.IsOpen || Config.Instance.OpenUnlockPanel;
+    public static bool PanelInTheWay =>
+        ConfirmUI.IsOpen || MenuUI.OpenPanelNow || MenuUI.HasPanelNow || Config.Instance.OpenUnlockPanel;
 
     /// <summary>
     /// Run by every merge once the new token stands: presents the kind's model for
@@ -37,22 +38,34 @@ public static class NewBatteryShowcase
         // A running tutorial chain (GuideControl) skips the presentation here once the tutorial exists.
         if (NewBatteryPanel.IsShowing || PanelInTheWay) return false;
         var record = PlayerData.Instance?.ShowNewBatteryWithModelWhenLevelUp;
-        var panel = NewBatteryPanel.Instance;
-        var holder = UIModelActionControl.Instance;
-        if (record == null || panel == null || holder == null) return false;
+        if (record == null) return false;
         string modelText = newModel.ToString(CultureInfo.InvariantCulture);
         if (!record.HaveShowModel(type, modelText)) return false;
 
         // The old model's creator is asked for too, as the factory pairs them, and left unused.
         TurretFactory.GetConditionTurret(oldLevel, null, type, out _, out _);
-        TurretFactory.GetConditionTurret(newLevel, null, type, out _, out var create);
+        if (!Present(newLevel, type)) return false;
+        record.Save(type, modelText);
+        return true;
+    }
+
+    /// <summary>Shows the first model of <paramref name="type"/> without a merge and without recording it.</summary>
+    public static bool Preview(TurretType type) => type != TurretType.Normal && !NewBatteryPanel.IsShowing && !PanelInTheWay && Present(1, type);
+
+    // The turning model of the level's look and the panel with its ratings.
+    private static bool Present(int level, TurretType type)
+    {
+        var panel = NewBatteryPanel.Instance;
+        var holder = UIModelActionControl.Instance;
+        if (panel == null || holder == null) return false;
+        TurretFactory.GetConditionTurret(level, null, type, out _, out var create);
         var copy = create?.Invoke();
         if (copy == null) return false;
         copy.SetActive(true);
         holder.AddTurretModelObject(copy);
         copy.GetComponent<Animator>()?.Play(TurretAnimator.Down);
 
-        var (f1, f2, f3) = Fighting(newLevel, type);
+        var (f1, f2, f3) = Fighting(level, type);
         ratings[0] = ("Fighting1", f1);
         ratings[1] = ("Fighting2", f2);
         ratings[2] = ("Fighting3", f3);
@@ -61,7 +74,6 @@ public static class NewBatteryShowcase
             holder.HideModel();
             return false;
         }
-        record.Save(type, modelText);
         return true;
     }
 

@@ -16,4 +16,7 @@ public sealed class GameOptions
 
     /// <summary>A simple player that buys, merges and places on its own.</summary>
     public bool Autoplay;
+
+    /// <summary>Short name of a panel to open once the game has started (<see cref="PanelOpeners"/>); empty for none.</summary>
+    public string Panel = "";
 }

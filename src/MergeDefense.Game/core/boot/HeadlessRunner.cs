@@ -12,17 +12,46 @@ public static class HeadlessRunner
     /// Simulates <paramref name="seconds"/> of game time and reports it; <c>gameSeconds</c> is the
     /// simulated time, <c>wallSeconds</c> what it took.
     /// </summary>
+    /// <exception cref="GameCrashException">A frame failed; the store was flushed and the run stopped.</exception>
     public static RunSummary Run(GameContent content, GameOptions options, HostPorts ports, double seconds)
     {
         long frames = (long)Math.Ceiling(seconds * 60.0 - 1e-9);
-        using var session = GameSession.Start(content, options, ports);
+        var session = GameSession.Start(content, options, ports);
         var watch = Stopwatch.StartNew();
-        for (long i = 0; i < frames; i++) session.Step(FrameTime);
+        long frame = 0;
+        try
+        {
+            for (; frame < frames; frame++) session.Step(FrameTime);
+        }
+        catch (Exception e)
+        {
+            // Keep what was played up to the fault, then stop: the state after it cannot be trusted.
+            PlayerData.FlushAfterCrash(ports);
+            try
+            {
+                session.Dispose();
+            }
+            catch (Exception)
+            {
+                // Tearing down broken state may fail again; the first error is the one to report.
+            }
+            throw new GameCrashException(frame, e);
+        }
         watch.Stop();
 
-        var summary = session.BuildSummary();
-        summary.Set("gameSeconds", frames / 60.0);
-        summary.Set("wallSeconds", watch.Elapsed.TotalSeconds);
-        return summary;
+        try
+        {
+            var summary = session.BuildSummary();
+            summary.Set("gameSeconds", frames / 60.0);
+            summary.Set("wallSeconds", watch.Elapsed.TotalSeconds);
+            return summary;
+        }
+        finally
+        {
+            session.Dispose();
+        }
     }
+
+    /// <summary>Flushes the store after a failed frame; a store that fails too must not hide the first error.</summary>
+    public static void FlushAfterCrash(HostPorts ports) => PlayerData.FlushAfterCrash(ports);
 }

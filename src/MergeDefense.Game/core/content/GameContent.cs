@@ -41,6 +41,12 @@ public sealed class GameContent
     /// <summary>The level sheets by level number.</summary>
     public IReadOnlyDictionary<int, LevelSheet> Levels { get; init; } = new Dictionary<int, LevelSheet>();
 
+    /// <summary>
+    /// Every map file by name, read and checked with the rest; null for content assembled in code,
+    /// whose maps (if any) are read from <see cref="ContentDir"/> when the scene is built.
+    /// </summary>
+    public IReadOnlyDictionary<string, MapDefinition>? Maps { get; init; }
+
     /// <summary>The level numbers in the designers' list order (see <see cref="LevelSheet.Numbers"/>).</summary>
     public IReadOnlyList<int> LevelNumbers { get; init; } = [];
 
@@ -54,10 +60,13 @@ public sealed class GameContent
         ContentRules.CheckGameConfig(config, "GameConfig.json");
         var settings = SettingsLoader.Load(contentDir, "settings.json", environment);
 
+        var lines = new Dictionary<string, int[]>();
+        loadingLines = lines;
         var levels = new Dictionary<int, LevelSheet>();
         foreach (var number in LevelSheet.Numbers)
         {
             var sheet = SheetReader.Read<LevelData>(contentDir, "sheets/levels/Level" + number + ".csv");
+            lines[sheet.File] = sheet.Lines;
             levels.Add(number, new LevelSheet
             {
                 Number = number,
@@ -67,11 +76,16 @@ public sealed class GameContent
             });
         }
 
-        return new GameContent
+        var texts = SheetReader.Read<LocationLanData>(contentDir, "sheets/LocationLan.csv");
+        SheetChecks.UniqueKey(texts, "key", r => r.key, null);
+        SheetChecks.BothLanguages(texts);
+
+        var content = new GameContent
         {
             GameConfig = config,
             Settings = settings,
             ContentDir = contentDir,
+            Maps = MapContent.Load(contentDir),
             Board = BoardLayoutLoader.Load(contentDir, config),
             Levels = levels,
             LevelNumbers = LevelSheet.Numbers,
@@ -95,33 +109,46 @@ public sealed class GameContent
                 ByLevel<UpgradeTurretData>(r => r.level)),
             Card = Sheet<Card, CardData>(contentDir, "Card", s => SheetChecks.UniqueKey(s, "id", r => r.id)),
             CardShop = Sheet<CardShop, CardShopData>(contentDir, "CardShop", s => SheetChecks.UniqueKey(s, "id", r => r.id)),
-            DailyData = Sheet<DailyData, DailyDataData>(contentDir, "DailyData", s => SheetChecks.UniqueKey(s, "id", r => r.id)),
+            DailyData = Sheet<DailyData, DailyDataData>(contentDir, "DailyData", s =>
+            {
+                SheetChecks.UniqueKey(s, "id", r => r.id);
+                SheetChecks.TextKeys(s, "desc", r => r.desc, texts);
+            }),
             AchievementData = Sheet<AchievementData, AchievementDataData>(contentDir, "AchievementData", s =>
             {
                 SheetChecks.UniqueKey(s, "id", r => r.id);
                 SheetChecks.AchievementRoots(s);
+                SheetChecks.TextKeys(s, "desc", r => r.desc, texts);
             }),
             CheckIn = Sheet<CheckIn, CheckInData>(contentDir, "CheckIn"),
             TurntableReward = Sheet<TurntableReward, TurntableRewardData>(contentDir, "TurntableReward"),
-            OnlineReward = Sheet<OnlineReward, OnlineRewardData>(contentDir, "OnlineReward"),
+            OnlineReward = Sheet<OnlineReward, OnlineRewardData>(contentDir, "OnlineReward",
+                s => SheetChecks.TextKeys(s, "title", r => r.title, texts)),
             Guide = Sheet<Guide, GuideData>(contentDir, "Guide", s =>
             {
                 SheetChecks.UniqueKey(s, "id", r => r.id);
                 SheetChecks.GuideSteps(s, config.VolumeLocalConfigData.Count);
+                SheetChecks.TextKeys(s, "description", r => r.description, texts);
             }),
-            LocationLan = Sheet<LocationLan, LocationLanData>(contentDir, "LocationLan",
-                s => SheetChecks.UniqueKey(s, "key", r => r.key, null)),
+            LocationLan = new LocationLan { SheetName = "LocationLan", WorksheetName = "LocationLan", dataArray = texts.Rows },
         };
+        loadingLines = null;
+        ContentLinks.Check(content, lines);
+        return content;
     }
 
     private static Action<LoadedSheet<TRow>> ByLevel<TRow>(Func<TRow, int> level) =>
         s => SheetChecks.UniqueKey(s, "level", level);
+
+    // The rows' file lines of the sheet being loaded, for the link checks' messages.
+    [ThreadStatic] private static Dictionary<string, int[]>? loadingLines;
 
     private static TAsset Sheet<TAsset, TRow>(string contentDir, string name, Action<LoadedSheet<TRow>>? check = null)
         where TAsset : SheetAsset<TRow>, new()
         where TRow : class, new()
     {
         var sheet = SheetReader.Read<TRow>(contentDir, "sheets/" + name + ".csv");
+        if (loadingLines != null) loadingLines[sheet.File] = sheet.Lines;
         check?.Invoke(sheet);
         return new TAsset { SheetName = name, WorksheetName = name, dataArray = sheet.Rows };
     }

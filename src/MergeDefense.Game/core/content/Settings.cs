@@ -25,6 +25,9 @@ public sealed class Settings
 
     public string TermsOfUseUrl = "";
 
+    /// <summary>Web page of the game in a store, opened by a high rating; empty = the player is only thanked.</summary>
+    public string StorePageUrl = "";
+
     /// <summary>Address of the version record; empty = no version check.</summary>
     public string VersionUrl = "";
 

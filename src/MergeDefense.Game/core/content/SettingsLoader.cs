@@ -37,6 +37,7 @@ internal static class SettingsLoader
         CheckUrl(file, "PrivacyPolicyUrl", s.PrivacyPolicyUrl, overridden);
         CheckUrl(file, "TermsOfUseUrl", s.TermsOfUseUrl, overridden);
         CheckUrl(file, "VersionUrl", s.VersionUrl, overridden);
+        CheckUrl(file, "StorePageUrl", s.StorePageUrl, overridden);
     }
 
     // Only web addresses: a setting must not be able to point the game at a local file or a scheme handler.

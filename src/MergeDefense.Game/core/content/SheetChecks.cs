@@ -53,4 +53,31 @@ internal static class SheetChecks
             earlier.Add(row.id);
         }
     }
+
+    /// <summary>Every text is there in both languages: a blank cell would show as nothing on screen.</summary>
+    public static void BothLanguages(LoadedSheet<LocationLanData> sheet)
+    {
+        for (int i = 0; i < sheet.Rows.Length; i++)
+        {
+            var row = sheet.Rows[i];
+            if (string.IsNullOrWhiteSpace(row.english))
+                throw new ContentException(sheet.File, sheet.Lines[i], "english", "key " + row.key + " has no English text");
+            if (string.IsNullOrWhiteSpace(row.chinese))
+                throw new ContentException(sheet.File, sheet.Lines[i], "chinese", "key " + row.key + " has no Chinese text");
+        }
+    }
+
+    /// <summary>A cell that names a text must name a key of the localisation sheet; an empty cell names none.</summary>
+    public static void TextKeys<TRow>(LoadedSheet<TRow> sheet, string column, Func<TRow, string> key,
+        LoadedSheet<LocationLanData> texts)
+    {
+        var known = new HashSet<string>(texts.Rows.Length);
+        foreach (var row in texts.Rows) known.Add(row.key);
+        for (int i = 0; i < sheet.Rows.Length; i++)
+        {
+            var k = key(sheet.Rows[i]);
+            if (k.Length > 0 && !known.Contains(k))
+                throw new ContentException(sheet.File, sheet.Lines[i], column, "text key " + k + " is not in " + texts.File);
+        }
+    }
 }

@@ -30,13 +30,23 @@ public sealed class PlayerOfflineData
 
     // The heartbeat asks once a second, so its request path reuses these instead of new closures.
     private readonly Action<HttpResult> onLoopAnswer;
-    private readonly Action onLoopLocalAnswer;
     private Action<long>? loopCallback;
+    private bool localLoopAnswerDue;
 
     public PlayerOfflineData()
     {
         onLoopAnswer = result => Finish(loopCallback, false, ParseClockAnswer(result));
-        onLoopLocalAnswer = () => Finish(loopCallback, false, LocalClockAnswer());
+    }
+
+    /// <summary>
+    /// Called by the store every frame: the local clock's answer to a loop request arrives on the frame
+    /// after it was asked, like a network answer would, without queueing anything.
+    /// </summary>
+    public void Tick()
+    {
+        if (!localLoopAnswerDue) return;
+        localLoopAnswerDue = false;
+        Finish(loopCallback, false, LocalClockAnswer());
     }
 
     /// <summary>The shared current time in whole seconds for cooldowns.</summary>
@@ -75,10 +85,16 @@ public sealed class PlayerOfflineData
         if (!ignoreReqLoop)
         {
             loopCallback = callback;
-            if (local) host.Post(onLoopLocalAnswer);
+            if (local) localLoopAnswerDue = true;
             else host.Http.Get(NetworkClockUrl, onLoopAnswer);
             return;
         }
+        AskOnce(host, local, callback);
+    }
+
+    // Apart from GetTime: a closure over the callback would otherwise be made on every heartbeat too.
+    private void AskOnce(Host host, bool local, Action<long> callback)
+    {
         if (local) host.Post(() => Finish(callback, true, LocalClockAnswer()));
         else host.Http.Get(NetworkClockUrl, result => Finish(callback, true, ParseClockAnswer(result)));
     }
@@ -98,8 +114,8 @@ public sealed class PlayerOfflineData
         return long.TryParse(text[..^3], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long seconds) ? seconds : 0;
     }
 
-    private static long LocalClockAnswer() =>
-        ParseMilliseconds((WallSeconds.Now * 1000).ToString(CultureInfo.InvariantCulture));
+    // The same seconds a network answer in milliseconds would give after its last three digits are cut.
+    private static long LocalClockAnswer() => WallSeconds.Now;
 
     private void Finish(Action<long>? callback, bool ignoreReqLoop, long seconds)
     {

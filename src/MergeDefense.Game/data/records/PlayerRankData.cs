@@ -11,6 +11,9 @@ public sealed class PlayerRankData
     public const string MaxRankKey = "MaxRank";
     public const string KillCountKey = "KillCount";
 
+    /// <summary>1 once the rating request has been shown.</summary>
+    public const string RateAskedKey = "RateAsked";
+
     /// <summary>The rank being played.</summary>
     public int Rank;
 
@@ -19,6 +22,9 @@ public sealed class PlayerRankData
 
     /// <summary>Kills since the last rank change or retry; read at start, never written back.</summary>
     public int KillCount;
+
+    /// <summary>The rating request has been shown; it never comes again.</summary>
+    public bool RateAsked;
 
     /// <summary>A new player starting above rank 1: the unlock rules open everything below once.</summary>
     public bool SetRank;
@@ -31,26 +37,30 @@ public sealed class PlayerRankData
         GetRank();
         GetKillCount();
         GetMaxRank();
+        RateAsked = Store.GetInt(RateAskedKey) == 1;
     }
 
+    /// <summary>A value saved under another type reads as the start rank, as a missing one does.</summary>
     public void GetRank()
     {
-        if (Store.HasKey(RankKey))
-        {
-            Rank = Store.GetInt(RankKey);
-            return;
-        }
+        if (Store.TryGetInt(RankKey, out Rank)) return;
         Rank = StartRank();
         SetRank = Rank > 1;
     }
 
     public void GetKillCount() => KillCount = Store.GetInt(KillCountKey);
 
-    public void GetMaxRank() => MaxRank = Store.HasKey(MaxRankKey) ? Store.GetInt(MaxRankKey) : StartRank();
+    public void GetMaxRank() => MaxRank = Store.TryGetInt(MaxRankKey, out int max) ? max : StartRank();
 
     public void SaveRank() => Store.SetInt(RankKey, Rank);
 
     public void SaveMaxRank() => Store.SetInt(MaxRankKey, MaxRank);
+
+    public void SaveRateAsked()
+    {
+        RateAsked = true;
+        Store.SetInt(RateAskedKey, 1);
+    }
 
     // A content fixture may leave the start rank at 0; rank 1 is the first there is.
     private static int StartRank()

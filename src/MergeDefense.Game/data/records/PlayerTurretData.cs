@@ -44,8 +44,7 @@ public sealed class PlayerTurretData
     public void Read()
     {
         PlayerTurrets.Clear();
-        HasSavedBoard = Store.HasKey(TurretsKey);
-        var value = Store.GetString(TurretsKey);
+        HasSavedBoard = Store.TryGetString(TurretsKey, out var value);
         if (value.Length == 0) return;
         foreach (var piece in value.Split(EntrySeparator))
         {

@@ -19,9 +19,9 @@ public sealed class PlayerUIData
     private static IPreferenceStore Store => Host.Current.Preferences;
 
     /// <summary>True until the boost's time has been written once.</summary>
-    public bool AutoMergeIsFristTime() => !Store.HasKey(AutoMergeKey);
-    public bool SpeedUpIsFristTime() => !Store.HasKey(SpeedUpKey);
-    public bool DoubleGoldIsFristTime() => !Store.HasKey(DoubleGoldKey);
+    public bool AutoMergeIsFristTime() => !Store.TryGetInt(AutoMergeKey, out _);
+    public bool SpeedUpIsFristTime() => !Store.TryGetInt(SpeedUpKey, out _);
+    public bool DoubleGoldIsFristTime() => !Store.TryGetInt(DoubleGoldKey, out _);
 
     public int GetAutoMergeTime() => Store.GetInt(AutoMergeKey);
     public int GetSpeedUpTime() => Store.GetInt(SpeedUpKey);

@@ -11,6 +11,9 @@ public sealed class SettingData
     public const string VibrateKey = "Vibrate";
     public const string SlowDownKey = "SlowDown";
 
+    /// <summary>The language the player picked, "en" or "zh"; missing until they pick one.</summary>
+    public const string LanguageKey = "Language";
+
     /// <summary>Music and sound effects on; on when never saved.</summary>
     public bool Sound = true;
 
@@ -20,6 +23,9 @@ public sealed class SettingData
     /// <summary>Slow motion on the stage's last kill; off when never saved.</summary>
     public bool SlowDown;
 
+    /// <summary>"en" or "zh" once the player picked a language in the settings, else "".</summary>
+    public string Language = "";
+
     private static IPreferenceStore Store => Host.Current.Preferences;
 
     public void Read()
@@ -27,6 +33,7 @@ public sealed class SettingData
         Sound = Store.GetInt(SoundKey, 1) == 1;
         Vibrate = Store.GetInt(VibrateKey, 1) == 1;
         SlowDown = Store.GetInt(SlowDownKey, 0) == 1;
+        Language = Store.GetString(LanguageKey, "");
     }
 
     public void SaveSound(bool value)
@@ -45,5 +52,11 @@ public sealed class SettingData
     {
         SlowDown = value;
         Store.SetInt(SlowDownKey, value ? 1 : 0);
+    }
+
+    public void SaveLanguage(string code)
+    {
+        Language = code;
+        Store.SetString(LanguageKey, code);
     }
 }

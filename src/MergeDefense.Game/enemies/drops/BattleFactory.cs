@@ -94,7 +94,7 @@ public static class BattleFactory
                 DropCard(thrownFrom, position, rewards?.GetReward(tables[t]) ?? 0);
             }
         }
-        // The card-drop sound (SoundType.DropCard) plays here once sound exists.
+        SoundControl.Play(SoundType.DropCard);
     }
 
     /// <summary>One coin worth the enemy's gold, or a boss's ten coins.</summary>
@@ -105,7 +105,7 @@ public static class BattleFactory
             DropGold(explosionCenter, position, gold);
             return;
         }
-        // The phone vibrates for 500 ms here once platform services exist.
+        VibrateControl.Vibrate(500);
         var each = gold / BossCoins;
         for (int i = 0; i < BossCoins; i++) DropGold(explosionCenter, position, each);
     }
@@ -120,7 +120,8 @@ public static class BattleFactory
             var thrownFrom = Scatter(explosionCenter);
             DropCard(thrownFrom, position, RankRewardCardID());
         }
-        // The card-drop sound (SoundType.DropCard) plays here, also when no card dropped, once sound exists.
+        // Also when no card dropped.
+        SoundControl.Play(SoundType.DropCard);
     }
 
     /// <summary>Challenge kills pay stars or coins by the enemy's kind of reward; card enemies paid at their thresholds.</summary>

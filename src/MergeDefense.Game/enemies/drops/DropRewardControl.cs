@@ -180,11 +180,11 @@ public sealed class DropRewardControl : Behaviour
         switch (rewardType)
         {
             case RewardGold:
-                // The coin sound (SoundType.Gold) plays here once sound exists.
+                SoundControl.Play(SoundType.Gold);
                 DropStats.Credit(gold);
                 break;
             case RewardStar:
-                // The coin sound (SoundType.Gold) plays here once sound exists.
+                SoundControl.Play(SoundType.Gold);
                 if (number.Length > 0) PlayerData.Instance?.UpdateAmethyst(number[0]);
                 break;
             case RewardCard:

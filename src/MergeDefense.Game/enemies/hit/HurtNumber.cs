@@ -82,7 +82,7 @@ public sealed class HurtNumber : Behaviour
         root.SetActive(false);
         var text = root.AddComponent<WorldText>();
         text.FontSize = 46f;
-        text.OutlineWidth = 3f;
+        text.OutlineWidth = 5f;
         var animator = root.AddComponent<Animator>();
         animator.AddState(OrdState, Life);
         animator.AddState(CritState, Life);

@@ -27,16 +27,17 @@ public sealed class HurtTextControl : Behaviour
     /// <summary>The damage-number template; its name is the pool key.</summary>
     public Template? HurtText;
 
+    // Outlines stay near black, so the numbers read on the snow map as well as on grass.
     public Color bounceColor = new(0.62f, 1f, 0.4f);
-    public Color bounceOutlineColor = new(0.08f, 0.32f, 0.06f);
+    public Color bounceOutlineColor = new(0.03f, 0.14f, 0.02f);
     public Color rangeColor = new(1f, 0.5f, 0.32f);
-    public Color rangeOutlineColor = new(0.4f, 0.05f, 0.03f);
+    public Color rangeOutlineColor = new(0.2f, 0.02f, 0.01f);
     public Color iceColor = new(0.62f, 0.9f, 1f);
-    public Color iceOutlineColor = new(0.05f, 0.2f, 0.45f);
+    public Color iceOutlineColor = new(0.02f, 0.08f, 0.22f);
     public Color laserColor = new(1f, 0.93f, 0.3f);
-    public Color laserOutlineColor = new(0.42f, 0.28f, 0.02f);
+    public Color laserOutlineColor = new(0.2f, 0.12f, 0f);
     public Color skillColor = new(1f, 1f, 1f);
-    public Color skillOutlineColor = new(0.45f, 0.08f, 0.4f);
+    public Color skillOutlineColor = new(0.22f, 0.03f, 0.2f);
 
     protected override void Awake() => Instance = this;
 

@@ -75,6 +75,9 @@ public sealed class SDKControl : Behaviour
 
     public void ShowInteractionAd() { }
 
+    /// <summary>An interface screen has opened; the banner stays as it is.</summary>
+    public void ShowOnUI() { }
+
     /// <summary>No ad SDK brings its own exit panel, so the back key shows the game's.</summary>
     public bool GetThirdSdkHaveExitPanel() => false;
 
@@ -91,7 +94,7 @@ public sealed class SDKControl : Behaviour
     {
         playing = true;
         TimeControl.Instance?.StopTime();
-        // SoundControl pauses the music and stops effects here once sound exists.
+        SoundControl.Instance?.PauseSound();
         StartRoutine(PlayVideo());
     }
 
@@ -122,6 +125,6 @@ public sealed class SDKControl : Behaviour
     public static void ReturnGame()
     {
         TimeControl.Instance?.ResumeTime();
-        // SoundControl resumes the music here once sound exists.
+        SoundControl.Instance?.ChangeBGMState();
     }
 }

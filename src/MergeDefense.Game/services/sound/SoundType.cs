@@ -20,4 +20,10 @@ public enum SoundType
     DropCard = 14,
     TurretDown = 15,
     BossFocus = 16,
+
+    /// <summary>A stage is won.</summary>
+    StageWon = 17,
+
+    /// <summary>A stage is lost.</summary>
+    StageLost = 18,
 }

@@ -93,7 +93,7 @@ public class TurretAnchor : Behaviour
         var ground = Transform.Position;
         ground.Y = 0f;
         UnlockEffect = BoardEffect.Spawn(UnlockEffectName, ground);
-        // The unlock sound (SoundType.UnlockBasePosition) plays here once sound exists.
+        SoundControl.Play(SoundType.UnlockBasePosition);
         StartRoutine(WaitUnlockEffectFinish());
     }
 
@@ -127,7 +127,7 @@ public class TurretAnchor : Behaviour
         var other = Turret;
         if (other == null)
         {
-            // The landing sound (SoundType.TurretDown) plays here on a firing position once sound exists.
+            PlayLanding();
             data?.DeleteTurret(source.GameObject.Tag, source.ID);
             data?.AddTurret(GameObject.Tag, ID, newTurret.Level, newTurret.Type);
             data?.Save();
@@ -148,7 +148,7 @@ public class TurretAnchor : Behaviour
         }
         if (other.Level == newTurret.Level && other.NextLevel != 0 && other.Type == newTurret.Type)
         {
-            // The landing sound plays here on a firing position once sound exists.
+            PlayLanding();
             mergeToken = newTurret;
             newTurret.TurretAnimator.PlayDown01(finishMerge);
             return true;
@@ -173,7 +173,7 @@ public class TurretAnchor : Behaviour
         other.Anchor = source;
         source.Turret = other;
         newTurret.DragToExcute = true;
-        // The landing sound plays here on a firing position once sound exists.
+        PlayLanding();
         swapToken = newTurret;
         newTurret.TurretAnimator.PlayDown(finishSwap);
         // No callback: the token's own landing clears the source's busy flag on arrival.
@@ -193,7 +193,7 @@ public class TurretAnchor : Behaviour
         TurretFactory.DestroyTurret(newTurret);
         TurretFactory.DeAnchor(other);
         CreatNewTurret(newLevel, newType);
-        // The landing sound plays here on a firing position once sound exists.
+        PlayLanding();
         source.IsUsing = true;
         source.returnToken = other;
         source.returnLevel = oldLevel;
@@ -208,7 +208,7 @@ public class TurretAnchor : Behaviour
         var source = newTurret.Anchor;
         // Something else took a token away meanwhile: there is nothing left to merge.
         if (other == null || source == null) return;
-        // The merge sound (SoundType.Combine) plays here once sound exists.
+        SoundControl.Play(SoundType.Combine);
         var effectPosition = other.Transform.Position;
         int oldLevel = newTurret.Level;
         int newLevel = newTurret.NextLevel;
@@ -307,6 +307,12 @@ public class TurretAnchor : Behaviour
         token.DragToExcute = false;
         TurretFactory.DestroyTurret(token);
         CreatNewTurret(returnLevel, returnType);
-        // The landing sound plays here on a firing position once sound exists.
+        PlayLanding();
+    }
+
+    // Only a firing position has a landing sound; cubes settle on their bases silently.
+    private void PlayLanding()
+    {
+        if (GameObject.Tag == AnchorTags.Position) SoundControl.Play(SoundType.TurretDown);
     }
 }

@@ -34,7 +34,7 @@ public sealed class TurretBounceControl : TurretControl
     public override void CreateBullet()
     {
         MuzzleFlash.Fire(StartEffect);
-        // SoundControl plays SoundType.BounceBullet here once sound exists.
+        SoundControl.Play(SoundType.BounceBullet);
         TurretAnimator.PlayAttack();
         var bullet = SpawnBullet()?.GetComponent<BulletBounceControl>();
         SetAttack();

@@ -27,7 +27,7 @@ public sealed class TurretIceControl : TurretRangeControl
     public override void CreateBullet()
     {
         MuzzleFlash.Fire(StartEffect);
-        // SoundControl plays SoundType.IceBullet here once sound exists.
+        SoundControl.Play(SoundType.IceBullet);
         TurretAnimator.PlayAttack();
         var shell = SpawnBullet()?.GetComponent<BulletIceControl>();
         var sheet = TurrentIceManager.Instance!;

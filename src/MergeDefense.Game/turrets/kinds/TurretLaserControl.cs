@@ -8,6 +8,9 @@ public sealed class TurretLaserControl : TurretControl
     /// <summary>The beam of the last shot.</summary>
     public BulletLaserControl? bulletLaser;
 
+    /// <summary>The beam's sound, stopped when the beam ends.</summary>
+    public readonly HeldSound sound = new();
+
     // The beam's firing that is ours: the pooled beam may since have been fired again by another turret.
     private int bulletLaserLife;
 
@@ -33,7 +36,7 @@ public sealed class TurretLaserControl : TurretControl
 
     public override void CreateBullet()
     {
-        // SoundControl plays SoundType.LaserBullet here, kept in `sound` to stop it, once sound exists.
+        sound.Hold(SoundControl.Instance?.PlaySound(SoundType.LaserBullet));
         TurretAnimator.PlayAttack();
         var beam = SpawnBullet()?.GetComponent<BulletLaserControl>();
         SetAttack();
@@ -54,7 +57,8 @@ public sealed class TurretLaserControl : TurretControl
             bulletLaser.ChangeLine(muzzle.Position, muzzle.Forward);
             return;
         }
-        // The beam is gone; its sound (SoundControl) is stopped here once sound exists.
+        // The beam is gone, and so is its sound.
+        sound.Stop();
         bulletLaser = null;
     }
 }

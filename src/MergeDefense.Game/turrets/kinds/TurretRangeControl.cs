@@ -38,7 +38,7 @@ public class TurretRangeControl : TurretControl
 
     public override void CreateBullet()
     {
-        // SoundControl plays SoundType.RangeBullet here once sound exists.
+        SoundControl.Play(SoundType.RangeBullet);
         MuzzleFlash.Fire(StartEffect);
         TurretAnimator.PlayAttack();
         var shell = SpawnBullet()?.GetComponent<BulletRangeControl>();

@@ -4,13 +4,20 @@ using MergeDefense.Engine;
 
 namespace MergeDefense.Game.Tests.Combat;
 
-/// <summary>How one measured run of the battle went.</summary>
+/// <summary>
+/// How one measured run of the battle went. Frames on which the player's gold changed (a coin landed)
+/// are counted apart from the quiet ones, so the cost of a gold credit shows on its own.
+/// </summary>
 public readonly record struct BattleResult(int Turrets, int Enemies, int Frames, double MicrosecondsPerFrame, double BytesPerFrame,
-    long Shots, int Kills)
+    long Shots, int Kills, int CreditFrames, double BytesPerQuietFrame, double BytesPerCreditFrame, long Credits)
 {
+    /// <summary>What a credit costs: the bytes of the frames with credits, less what such a frame costs without one.</summary>
+    public double BytesPerCredit => Credits == 0 ? 0 : (BytesPerCreditFrame - BytesPerQuietFrame) * CreditFrames / Credits;
+
     public override string ToString() =>
         $"battle: {Turrets} turrets, {Enemies} enemies, {MicrosecondsPerFrame:0.0} us/frame, {BytesPerFrame:0.#} B/frame, " +
-        $"{Shots} shots, {Kills} kills";
+        $"{Shots} shots, {Kills} kills; {Frames - CreditFrames} frames without a gold credit {BytesPerQuietFrame:0.#} B/frame, " +
+        $"{CreditFrames} frames with {Credits} credits {BytesPerCreditFrame:0.#} B/frame, {BytesPerCredit:0.#} B/credit";
 }
 
 /// <summary>
@@ -68,13 +75,32 @@ public sealed class BattleScenario : IDisposable
     {
         long shots = CombatStats.Instance?.shots ?? 0;
         int killsBefore = kills;
+        long quietBytes = 0, creditBytes = 0;
+        long creditsBefore = PlayerData.Instance.goldCredits;
+        int creditFrames = 0;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
-        Step(frames);
+        for (int f = 0; f < frames; f++)
+        {
+            // The saved cipher text is replaced on every credit; comparing references reads nothing.
+            string goldBefore = PlayerData.Instance.Gold;
+            long frameStart = GC.GetAllocatedBytesForCurrentThread();
+            Step(1);
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
+            if (ReferenceEquals(goldBefore, PlayerData.Instance.Gold)) quietBytes += frameBytes;
+            else
+            {
+                creditBytes += frameBytes;
+                creditFrames++;
+            }
+        }
         var elapsed = Stopwatch.GetElapsedTime(start);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        int quietFrames = frames - creditFrames;
         return new BattleResult(TurretCount, EnemyCount, frames, elapsed.TotalMicroseconds / frames, bytes / (double)frames,
-            (CombatStats.Instance?.shots ?? 0) - shots, kills - killsBefore);
+            (CombatStats.Instance?.shots ?? 0) - shots, kills - killsBefore, creditFrames,
+            quietFrames == 0 ? 0 : quietBytes / (double)quietFrames, creditFrames == 0 ? 0 : creditBytes / (double)creditFrames,
+            PlayerData.Instance.goldCredits - creditsBefore);
     }
 
     public void Dispose() => Game.Dispose();

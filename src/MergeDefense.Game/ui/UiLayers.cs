@@ -1,0 +1,35 @@
+namespace MergeDefense.Game;
+
+/// <summary>
+/// The canvases' sorting orders in one place, so the battle's own interface pieces (flying coins,
+/// health bars) stay under every panel and the bottom menu stays usable while a tab panel is open.
+/// </summary>
+public static class UiLayers
+{
+    /// <summary>The HUD: top bar, rank strip, health bars, boost buttons.</summary>
+    public const int Hud = 0;
+
+    /// <summary>Coins and stars flying to their counters: over the HUD, under every panel.</summary>
+    public const int BattleEffects = 20;
+
+    /// <summary>Stage banners and notices over the field, under every panel.</summary>
+    public const int Banners = 30;
+
+    /// <summary>Tab panels (upgrades, settings and the ones to come).</summary>
+    public const int TabPanels = 40;
+
+    /// <summary>The bottom menu with the tab buttons and the close button, over the tab panels.</summary>
+    public const int BottomMenu = 45;
+
+    /// <summary>Pop-ups and dialogs that cover the bottom menu too.</summary>
+    public const int Popups = 50;
+
+    /// <summary>Boost offers and the tip line.</summary>
+    public const int Offers = 90;
+
+    /// <summary>Toasts: a refusal must be readable over whatever panel caused it.</summary>
+    public const int Toasts = 95;
+
+    /// <summary>Modal questions over everything.</summary>
+    public const int Questions = 100;
+}

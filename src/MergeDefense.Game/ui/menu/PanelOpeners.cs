@@ -1,0 +1,44 @@
+namespace MergeDefense.Game;
+
+/// <summary>
+/// Every panel that can be opened by its short name, for screenshots and visual checks
+/// (<see cref="GameOptions.Panel"/>). A new panel adds itself here with one line.
+/// </summary>
+public static class PanelOpeners
+{
+    private static readonly (string Name, string Help, Action Open)[] Table =
+    {
+        ("upgrade", "the upgrade tab", () => MenuUI.Instance?.OnOpenUpgrade()),
+        ("settings", "the settings panel", () => MenuUI.Instance?.OnOpenSet()),
+        ("newturret", "the new-turret showcase with the green turret", () => NewBatteryShowcase.Preview(TurretType.Bounce)),
+        ("automerge", "the auto-merge boost offer", () => AutoMergeUI.Instance?.OfferNow()),
+        ("stepdown", "the rank step-down dialog", () => RankDonwPanelUI.Instance?.Show()),
+    };
+
+    public static IEnumerable<(string Name, string Help)> Names
+    {
+        get
+        {
+            foreach (var row in Table) yield return (row.Name, row.Help);
+        }
+    }
+
+    public static bool IsKnown(string name)
+    {
+        foreach (var row in Table)
+            if (row.Name == name) return true;
+        return false;
+    }
+
+    /// <summary>Opens the panel called <paramref name="name"/>; false for an unknown name.</summary>
+    public static bool Open(string name)
+    {
+        foreach (var row in Table)
+        {
+            if (row.Name != name) continue;
+            row.Open();
+            return true;
+        }
+        return false;
+    }
+}
