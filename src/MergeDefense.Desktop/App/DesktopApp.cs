@@ -35,10 +35,11 @@ public static class DesktopApp
             return ExitCodes.Failed;
         }
         windowKeeper.Restore(launch.WindowSizeGiven);
-        var (content, contentError, sceneBuilder, texts, fontPath) = preparing.GetAwaiter().GetResult();
+        var (content, contentError, sceneBuilder, texts, fontPath, prepared) = preparing.GetAwaiter().GetResult();
         bool battle = BattleTestScene.Is(launch.Scene);
 
-        var font = FontLoader.LoadBest(fontPath ?? launch.FontPath, content?.Settings.FontPath, options.ContentDir, texts, Log.Line);
+        var font = LoadPrepared(prepared)
+            ?? FontLoader.LoadBest(fontPath ?? launch.FontPath, content?.Settings.FontPath, options.ContentDir, texts, Log.Line);
         if (launch.Scene == null && content != null && contentError == null)
         {
             contentError = GlyphCheck.Check(content, font);
@@ -77,7 +78,7 @@ public static class DesktopApp
         }
     }
 
-    private static (GameContent?, string?, Action<Scene>?, List<string?>, string?) Prepare(LaunchOptions launch, GameOptions options)
+    private static (GameContent?, string?, Action<Scene>?, List<string?>, string?, PreparedFont?) Prepare(LaunchOptions launch, GameOptions options)
     {
         GameContent? content = null;
         string? contentError = null;
@@ -116,7 +117,30 @@ public static class DesktopApp
         var locator = new FontLocator();
         var fontPath = locator.Locate(launch.FontPath, content?.Settings.FontPath, options.ContentDir);
         foreach (var note in locator.Notes) Log.Line(note);
-        return (content, contentError, sceneBuilder, texts, fontPath);
+        PreparedFont? font = null;
+        try
+        {
+            if (fontPath != null) font = GameFont.Prepare(fontPath, GlyphSet.Build(texts));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // The loader on the main thread tries again and says why it falls back.
+            font = null;
+        }
+        return (content, contentError, sceneBuilder, texts, fontPath, font);
+    }
+
+    private static GameFont? LoadPrepared(PreparedFont? prepared)
+    {
+        if (prepared == null) return null;
+        try
+        {
+            return GameFont.Load(prepared);
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
     }
 
     private static int RunWorld(LaunchOptions launch, GameOptions options, GameContent? content, string? contentError,
@@ -227,7 +251,7 @@ public static class DesktopApp
             if (stagedAt < 0 && (staged == null || staged.Staged)) stagedAt = frames;
             if (stats != null && stagedAt >= 0 && frames > Math.Max(warmup, stagedAt + 30))
                 stats.Record(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds,
-                    renderer.World.Stats.DrawCalls, renderer.World.Stats.Triangles);
+                    renderer.World.Stats.DrawCalls, renderer.World.Stats.Triangles, GC.GetAllocatedBytesForCurrentThread());
             frameStart = now;
             if (last) break;
         }

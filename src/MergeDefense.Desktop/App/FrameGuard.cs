@@ -16,7 +16,7 @@ public static class FrameGuard
         bool saved;
         try
         {
-            HeadlessRunner.FlushAfterCrash(ports);
+            PlayerData.FlushAfterCrash(ports);
             saved = ports.Preferences.CanSave;
         }
         catch (Exception)

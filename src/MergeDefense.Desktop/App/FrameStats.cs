@@ -19,11 +19,16 @@ public sealed class FrameStats
         triangles = new int[milliseconds.Length];
     }
 
+    private long firstBytes, lastBytes;
+
     public int Count { get; private set; }
 
-    public void Record(double ms, int draws, int tris)
+    /// <summary>One frame; <paramref name="allocatedBytes"/> is the thread's running allocation total.</summary>
+    public void Record(double ms, int draws, int tris, long allocatedBytes = 0)
     {
         if (Count >= milliseconds.Length) return;
+        if (Count == 0) firstBytes = allocatedBytes;
+        lastBytes = allocatedBytes;
         milliseconds[Count] = ms;
         drawCalls[Count] = draws;
         triangles[Count] = tris;
@@ -42,8 +47,11 @@ public sealed class FrameStats
         var inv = CultureInfo.InvariantCulture;
         return string.Create(inv,
             $"{{\"scene\":\"{scene}\",\"frames\":{Count},\"medianMs\":{Median(ms):F2},\"p95Ms\":{Percentile(ms, 0.95):F2}," +
-            $"\"drawCalls\":{Median(draws)},\"triangles\":{Median(tris)}{extra}}}");
+            $"\"drawCalls\":{Median(draws)},\"triangles\":{Median(tris)},\"bytesPerFrame\":{BytesPerFrame:F0}{extra}}}");
     }
+
+    /// <summary>Bytes allocated per frame between the first and the last recorded frame.</summary>
+    public double BytesPerFrame => Count < 2 ? 0 : (lastBytes - firstBytes) / (double)(Count - 1);
 
     private static T Median<T>(T[] sorted) where T : struct => sorted.Length == 0 ? default : sorted[sorted.Length / 2];
 

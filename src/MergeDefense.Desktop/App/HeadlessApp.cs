@@ -39,7 +39,7 @@ public static class HeadlessApp
         catch (Exception e) when (e is not ContentException)
         {
             // One line for the terminal, the whole story in the data folder.
-            HeadlessRunner.FlushAfterCrash(ports);
+            PlayerData.FlushAfterCrash(ports);
             stderr.WriteLine("merge-defense: " + CrashLog.Summary(e, CrashLog.Write(options.DataDir, e)));
             return ExitCodes.Failed;
         }

@@ -22,7 +22,7 @@ public static class CommandLine
         ("--window", "WxH", "window size in pixels (default: as last time, else 540x960)"),
         ("--frames", "N", "run N frames, then exit"),
         ("--screenshot", "PATH", "with --frames: save a PNG of the last frame"),
-        ("--scene", "NAME", "open a visual test scene instead of the game (engine, battle)"),
+        ("--scene", "NAME", "open a visual test scene instead of the game (engine, fault, battle)"),
         ("--frame-stats", "", "with --frames: print one JSON line of frame times after warm-up"),
         ("--uncapped", "", "no frame cap and no vsync, so the true cost of a frame shows"),
         ("--msaa", "0|2|4", "anti-aliasing samples, overriding the saved graphics setting"),

@@ -15,7 +15,7 @@ public sealed unsafe class InstanceBatches : IDisposable
     private readonly int[] firsts;
     private readonly List<Single> merged = new(16);
     private readonly List<Single> trailing = new(64);
-    private InstanceData[] upload = new InstanceData[1024];
+    private InstanceData[] upload = new InstanceData[4096];
     private uint buffer;
     private int bufferCapacity;
 
@@ -24,7 +24,7 @@ public sealed unsafe class InstanceBatches : IDisposable
         buckets = new InstanceData[slots][];
         counts = new int[slots];
         firsts = new int[slots];
-        for (int i = 0; i < slots; i++) buckets[i] = new InstanceData[16];
+        for (int i = 0; i < slots; i++) buckets[i] = new InstanceData[64];
     }
 
     public void Clear()

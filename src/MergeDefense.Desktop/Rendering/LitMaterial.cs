@@ -6,7 +6,7 @@ namespace MergeDefense.Desktop.Rendering;
 /// <summary>
 /// The one mesh material, drawn instanced: each copy brings its world matrix, colour, emission and
 /// unlit switch as vertex attributes, so every copy of a mesh goes in one draw call. Lambert from a
-/// directional light over a sky/ground ambient; unlit draws the flat colour. Merged decoration adds
+/// directional light over a sky/ground ambient, per vertex; unlit draws the flat colour. Merged decoration adds
 /// a colour per vertex.
 /// </summary>
 public sealed unsafe class LitMaterial : IDisposable
@@ -18,6 +18,8 @@ public sealed unsafe class LitMaterial : IDisposable
     private const int VertexColorLocation = 3;
     private const int GlFloat = 0x1406;
 
+    // Lit per vertex: the shapes are low-poly and the light is one direction, so the result matches
+    // per-pixel shading, and a software rasteriser's fragments only pass a colour through.
     private const string VertexSource = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
@@ -27,39 +29,34 @@ public sealed unsafe class LitMaterial : IDisposable
         layout(location = 10) in vec4 instanceColor;
         layout(location = 11) in vec4 instanceEmission;
         uniform mat4 viewProjection;
-        out vec3 fragNormal;
-        flat out vec4 fragColor;
-        flat out vec4 fragEmission;
+        uniform vec3 lightDir;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        out vec4 fragColor;
         void main()
         {
             // The cofactor matrix is the inverse transpose up to scale: normals stay right under squash.
             vec3 c0 = instanceWorld[0].xyz, c1 = instanceWorld[1].xyz, c2 = instanceWorld[2].xyz;
             mat3 cofactor = mat3(cross(c1, c2), cross(c2, c0), cross(c0, c1));
-            fragNormal = cofactor * vertexNormal * sign(dot(c0, cross(c1, c2)));
-            fragColor = instanceColor * vertexColor;
-            fragEmission = instanceEmission;
+            vec3 n = normalize(cofactor * vertexNormal * sign(dot(c0, cross(c1, c2))));
+            vec4 color = instanceColor * vertexColor;
+            // Wrapped lambert keeps the shaded side readable instead of black.
+            float wrapLight = clamp((dot(n, -lightDir) + 0.25) / 1.25, 0.0, 1.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 lit = color.rgb * (ambient + vec3(0.78) * wrapLight);
+            vec3 rgb = mix(lit, color.rgb, instanceEmission.w) + instanceEmission.rgb;
+            fragColor = vec4(min(rgb, vec3(1.0)), color.a);
             gl_Position = viewProjection * (instanceWorld * vec4(vertexPosition, 1.0));
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragNormal;
-        flat in vec4 fragColor;
-        flat in vec4 fragEmission;
-        uniform vec3 lightDir;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
+        in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            // Wrapped lambert keeps the shaded side readable instead of black.
-            float wrapLight = clamp((dot(n, -lightDir) + 0.25) / 1.25, 0.0, 1.0);
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 lit = fragColor.rgb * (ambient + vec3(0.78) * wrapLight);
-            vec3 rgb = mix(lit, fragColor.rgb, fragEmission.w) + fragEmission.rgb;
-            finalColor = vec4(min(rgb, vec3(1.0)), fragColor.a);
+            finalColor = fragColor;
         }
         """;
 

@@ -16,6 +16,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private readonly Dictionary<string, PreferenceEntry> entries = new(StringComparer.Ordinal);
     private readonly HashSet<string> wrongTypeLogged = new(StringComparer.Ordinal);
     private readonly Action<string> log;
+    private readonly IClock clock;
+    private readonly List<string> leftInPlace = new();
     private bool dirty;
     private bool flushFailureLogged;
 
@@ -26,6 +28,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         this.log = log;
+        this.clock = clock;
         MainPath = Path.Combine(directory, FileName);
         bool folderMade = true;
         try
@@ -45,6 +48,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         foreach (var pair in loaded.Entries) entries[pair.Key] = pair.Value;
         Outcome = loaded.Outcome;
         CanSave = !Outcome.WriteBlocked;
+        if (Outcome.LeftInPlace != null) leftInPlace.AddRange(Outcome.LeftInPlace);
         // A main file rebuilt from a backup or a leftover temporary file is written back at the first chance.
         dirty = Outcome.Kind is LoadKind.FromBackup or LoadKind.FromTemp;
         // A folder that refused the loader's renames refuses saves too; say so once, here.
@@ -118,6 +122,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (!dirty) return;
         try
         {
+            // An unreadable file the loader could not move goes aside first: the rotation below would
+            // otherwise push it out of the backups.
+            if (!MoveLeftAside()) throw new IOException("an unreadable save still cannot be moved aside");
             byte[] bytes = PreferenceFileFormat.Write(entries);
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
@@ -148,6 +155,19 @@ public sealed class FilePreferenceStore : IPreferenceStore
             flushFailureLogged = true;
             CanSave = false;
         }
+    }
+
+    private bool MoveLeftAside()
+    {
+        if (leftInPlace.Count == 0) return true;
+        string suffix = PreferenceFileLoader.BadAsideSuffix + clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var moved = new List<string>();
+        for (int i = leftInPlace.Count - 1; i >= 0; i--)
+        {
+            if (File.Exists(leftInPlace[i]) && !PreferenceFileLoader.TryMoveAside(leftInPlace[i], suffix, moved)) return false;
+            leftInPlace.RemoveAt(i);
+        }
+        return true;
     }
 
     private bool TryGet(string key, PreferenceKind kind, out PreferenceEntry entry)

@@ -21,5 +21,8 @@ public enum LoadKind
 /// <summary>
 /// What the store found when it loaded, where it put the files it could not read (and a leftover
 /// temporary file), and whether the folder refused one of those moves, so saving will fail too.
+/// <see cref="LeftInPlace"/> lists the unreadable files it could not move; the store moves them before
+/// its first write, so they are never rotated away.
 /// </summary>
-public sealed record LoadOutcome(LoadKind Kind, int Backup, IReadOnlyList<string> MovedAside, bool WriteBlocked = false);
+public sealed record LoadOutcome(LoadKind Kind, int Backup, IReadOnlyList<string> MovedAside, bool WriteBlocked = false,
+    IReadOnlyList<string>? LeftInPlace = null);

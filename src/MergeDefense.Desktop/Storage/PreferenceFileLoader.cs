@@ -53,10 +53,15 @@ public static class PreferenceFileLoader
         }
 
         var asides = new string[unreadable.Count];
+        var left = new List<string>();
         for (int i = 0; i < unreadable.Count; i++)
         {
             int before = moved.Count;
-            if (!TryMoveAside(unreadable[i].Path, BadAsideSuffix + stamp, moved)) blocked = true;
+            if (!TryMoveAside(unreadable[i].Path, BadAsideSuffix + stamp, moved))
+            {
+                blocked = true;
+                left.Add(unreadable[i].Path);
+            }
             asides[i] = moved.Count > before ? Path.GetFileName(moved[^1]) : "left in place";
         }
 
@@ -64,7 +69,7 @@ public static class PreferenceFileLoader
         string? note = null;
         if (found != null)
         {
-            outcome = new LoadOutcome(foundAt == 0 ? LoadKind.Loaded : LoadKind.FromBackup, foundAt, moved, blocked);
+            outcome = new LoadOutcome(foundAt == 0 ? LoadKind.Loaded : LoadKind.FromBackup, foundAt, moved, blocked, left);
             if (foundAt > 0)
             {
                 note = unreadable.Count == 0
@@ -79,19 +84,19 @@ public static class PreferenceFileLoader
         else if (fromTemp != null)
         {
             found = fromTemp;
-            outcome = new LoadOutcome(LoadKind.FromTemp, 0, moved, blocked);
+            outcome = new LoadOutcome(LoadKind.FromTemp, 0, moved, blocked, left);
             note = unreadable.Count == 0
                 ? "Preferences restored from the complete temporary file of an interrupted first save."
                 : $"Preferences restored from the complete temporary file of an interrupted save; unreadable files moved aside: {Describe(unreadable, asides)}.";
         }
         else if (anyFile)
         {
-            outcome = new LoadOutcome(LoadKind.Reset, 0, moved, blocked);
+            outcome = new LoadOutcome(LoadKind.Reset, 0, moved, blocked, left);
             note = $"No readable preferences; starting empty. Unreadable files moved aside: {Describe(unreadable, asides)}.";
         }
         else
         {
-            outcome = new LoadOutcome(LoadKind.Fresh, 0, moved, blocked);
+            outcome = new LoadOutcome(LoadKind.Fresh, 0, moved, blocked, left);
         }
         // One line, however much went wrong.
         if (blocked) note = (note == null ? "" : note + " ") + "The data folder refuses changes; the game plays on but progress will not be saved.";
@@ -116,7 +121,7 @@ public static class PreferenceFileLoader
     }
 
     /// <summary>Renames <paramref name="path"/> to itself plus the suffix, never over an existing file.</summary>
-    private static bool TryMoveAside(string path, string suffix, List<string> moved)
+    public static bool TryMoveAside(string path, string suffix, List<string> moved)
     {
         string target = path + suffix;
         for (int i = 1; File.Exists(target); i++)

@@ -58,6 +58,46 @@ public sealed unsafe class GameFont : ITextMeasure, IDisposable
         return new GameFont(f, true, path);
     }
 
+    /// <summary>
+    /// The half of <see cref="Load(string, int[])"/> that needs no GL: glyphs rasterised and packed
+    /// into an atlas image. Safe off the main thread, so it can run while the window opens.
+    /// </summary>
+    public static PreparedFont Prepare(string path, int[] codepoints)
+    {
+        var data = TrueTypeCollection.FirstFace(File.ReadAllBytes(path));
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(d, data.Length, BakeSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) throw new InvalidDataException("no glyphs could be read from " + path);
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BakeSize, PreparedFont.Padding, 0);
+        return new PreparedFont(path, (nint)glyphs, (nint)recs, codepoints.Length, atlas);
+    }
+
+    /// <summary>Uploads a prepared atlas; on the window's thread.</summary>
+    public static GameFont Load(PreparedFont prepared)
+    {
+        var f = new Font
+        {
+            BaseSize = BakeSize,
+            GlyphCount = prepared.GlyphCount,
+            GlyphPadding = PreparedFont.Padding,
+            Glyphs = (GlyphInfo*)prepared.Glyphs,
+            Recs = (Rectangle*)prepared.Recs,
+            Texture = Raylib.LoadTextureFromImage(prepared.Atlas),
+        };
+        Raylib.UnloadImage(prepared.Atlas);
+        if (f.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(f);
+            throw new InvalidDataException("the glyph atlas of " + prepared.Path + " could not be uploaded");
+        }
+        Raylib.GenTextureMipmaps(ref f.Texture);
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        return new GameFont(f, true, prepared.Path);
+    }
+
     public static GameFont BuiltIn() => new(Raylib.GetFontDefault(), false, "built-in");
 
     public float LineHeight(float size) => size * (1f + LineGap);

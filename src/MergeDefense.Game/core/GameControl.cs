@@ -195,7 +195,6 @@ public sealed class GameControl : Behaviour
 
     private static void BackKey()
     {
-        if (Host.Current.Input.KeyDown(Key.Back) && KeyHelpUI.Instance?.Back() == true) return;
         if (!Host.Current.Input.KeyDown(Key.Back)) return;
         // A back press on an open question answers it as cancel; a question that may not close stays.
         if (ConfirmUI.IsOpen)
@@ -203,6 +202,8 @@ public sealed class GameControl : Behaviour
             ConfirmUI.Instance.Back();
             return;
         }
+        // The key list lies over every panel.
+        if (KeyHelpUI.Instance?.Back() == true) return;
         // Then the topmost panel closes; only with nothing open is leaving asked about.
         if (MenuUI.Instance != null && MenuUI.Instance.CloseTopmost()) return;
         // An advert SDK with its own exit panel takes the exit here once the ads facade exists.

@@ -6,8 +6,7 @@ namespace MergeDefense.Game;
 /// <summary>Builds the key list: a dimmed screen and a card with one row per key, each a key cap and what it does.</summary>
 public static class KeyHelpLayout
 {
-    /// <summary>Over the toasts, under the modal questions.</summary>
-    public const int SortingOrder = 95;
+    public const int SortingOrder = UiLayers.KeyList;
 
     private const float CardWidth = 980f;
     private const float Top = 150f;

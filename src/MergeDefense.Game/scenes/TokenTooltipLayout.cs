@@ -6,7 +6,7 @@ namespace MergeDefense.Game;
 /// <summary>Builds the hover card of cubes and turrets on its own canvas, over the HUD and under the panels.</summary>
 public static class TokenTooltipLayout
 {
-    public const int SortingOrder = 38;
+    public const int SortingOrder = UiLayers.Tooltips;
 
     private const float Width = 470f;
     private const float Height = 262f;

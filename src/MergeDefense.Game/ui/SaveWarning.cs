@@ -4,10 +4,10 @@ using MergeDefense.Engine;
 namespace MergeDefense.Game;
 
 /// <summary>
-/// A small notice under the rank strip for as long as the save folder refuses writes, so a player
+/// A small notice below the rank strip and its buttons for as long as the save folder refuses writes, so a player
 /// never plays on believing the progress is kept. It lets the pointer through.
 /// </summary>
-public sealed class SaveWarning : Behaviour
+public sealed class SaveWarning : Behaviour, ILanguageText
 {
     public const string TextKey = "SaveFailed";
     public const int SortingOrder = UiLayers.Banners;
@@ -23,7 +23,7 @@ public sealed class SaveWarning : Behaviour
         var canvas = Ui.Canvas("SaveWarningCanvas", SortingOrder);
         var warning = canvas.GameObject.AddComponent<SaveWarning>();
         var strip = Ui.Image(canvas.Transform, "Notice", new Color(0.55f, 0.12f, 0.12f, 0.92f), new Vector2(940, 84));
-        strip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 400), new Vector2(940, 84), new Vector2(0.5f, 0f));
+        strip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 540), new Vector2(940, 84), new Vector2(0.5f, 0f));
         strip.CornerRadius = 24f;
         strip.RaycastTarget = false;
         var label = Ui.Text(strip.Transform, "Text", "", 36f, Color.White);
@@ -32,6 +32,11 @@ public sealed class SaveWarning : Behaviour
         warning.Text = label;
         strip.GameObject.SetActive(false);
         return warning;
+    }
+
+    public void OnLanguageChanged()
+    {
+        if (shown && Text != null) Text.Text = LanguageChoose.GetText(TextKey);
     }
 
     protected override void Update()

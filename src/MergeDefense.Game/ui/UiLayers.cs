@@ -15,6 +15,9 @@ public static class UiLayers
     /// <summary>Stage banners and notices over the field, under every panel.</summary>
     public const int Banners = 30;
 
+    /// <summary>The hover card of cubes and turrets: over the banners, under every panel.</summary>
+    public const int Tooltips = 35;
+
     /// <summary>Tab panels (upgrades, settings and the ones to come).</summary>
     public const int TabPanels = 40;
 
@@ -26,6 +29,9 @@ public static class UiLayers
 
     /// <summary>Boost offers and the tip line.</summary>
     public const int Offers = 90;
+
+    /// <summary>The F1 list of keys, over any panel it explains.</summary>
+    public const int KeyList = 92;
 
     /// <summary>Toasts: a refusal must be readable over whatever panel caused it.</summary>
     public const int Toasts = 95;

@@ -13,7 +13,7 @@ public class FrameStatsTests
         for (int i = 0; i < 100; i++)
         {
             int ms = (i * 37) % 100 + 1;
-            stats.Record(ms, ms, ms * 10);
+            stats.Record(ms, ms, ms * 10, 1000 + i * 48L);
         }
         stats.Record(10_000, 1, 1);
 
@@ -26,5 +26,6 @@ public class FrameStatsTests
         Assert.Equal(51, root.GetProperty("drawCalls").GetInt32());
         Assert.Equal(510, root.GetProperty("triangles").GetInt32());
         Assert.Equal(0, root.GetProperty("msaa").GetInt32());
+        Assert.Equal(48, root.GetProperty("bytesPerFrame").GetDouble());
     }
 }

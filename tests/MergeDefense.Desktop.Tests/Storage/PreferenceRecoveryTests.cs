@@ -179,11 +179,13 @@ public sealed class PreferenceRecoveryTests : StoreFixture
         FlushGenerations(1, 2);
         if (leftover == Leftover.TempFile) File.WriteAllText(MainPath + ".tmp", "half a save");
         if (leftover == Leftover.DamagedMain) FlipBodyByte(MainPath);
+        byte[] damaged = File.ReadAllBytes(MainPath);
         var before = FilesInDir();
+        FilePreferenceStore store;
         using (var readOnly = ReadOnlyFolder())
         {
             if (readOnly == null) return; // no way to make a folder read-only here
-            var store = Open();
+            store = Open();
 
             Assert.Equal(leftover == Leftover.DamagedMain ? 1 : 2, store.GetInt("v"));
             Assert.Equal(leftover != Leftover.None, !store.CanSave);
@@ -195,6 +197,13 @@ public sealed class PreferenceRecoveryTests : StoreFixture
             Assert.Contains("not be saved", log[0], StringComparison.Ordinal);
             Assert.Equal(before, FilesInDir());
         }
+
+        // Writable again: the next flush saves, and the unreadable file it found goes aside first, untouched.
+        store.Flush();
+        Assert.True(store.CanSave);
+        Assert.Equal(9, ReadV(MainPath));
+        if (leftover == Leftover.DamagedMain)
+            Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir, "prefs.dat.bad-*"))));
     }
 
     [Fact]

@@ -33,6 +33,7 @@ public class ContentLinkTests
         { "sheets/TurrentBounce.csv", ContentFolder.Header(typeof(TurrentBounceData)) + "\n1,0.6,101,7,13,9,0.3,0.6,0.35\n", "sheets/TurrentBounce.csv", 2, "nextlevel" },
         { "sheets/TurrentBounce.csv", ContentFolder.Header(typeof(TurrentBounceData)) + "\n1,0.6,101,2,13,9,0.3,0.6,0.35\n2,0.6,101,1,13,9,0.3,0.6,0.35\n", "sheets/TurrentBounce.csv", 3, "nextlevel" },
         { "sheets/TurrentBounce.csv", ContentFolder.Header(typeof(TurrentBounceData)) + "\n1,0.6,101,2,13,9,0.3,0.6,0.35\n2,0.6,101,0,13,9,0.3,0.6,0.35\n", "sheets/TurretData.csv", 0, "level" },
+        { "sheets/UpgradeCube.csv", ContentFolder.Header(typeof(UpgradeCubeData)) + "\n1,100,10,1\n2,,,1\n", "sheets/UpgradeCube.csv", 3, "level" },
         { "sheets/Rank.csv", Rank + "\n", "sheets/Rank.csv", 0, "" },
         { "sheets/TurretLaser.csv", ContentFolder.Header(typeof(TurretLaserData)) + "\n", "sheets/TurretLaser.csv", 0, "" },
         { "sheets/EnemyGroup.csv", "group,enemyid\n", "sheets/EnemyGroup.csv", 0, "" },

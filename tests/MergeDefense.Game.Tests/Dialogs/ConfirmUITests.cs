@@ -41,8 +41,8 @@ public class ConfirmUITests
     {
         using var game = Start();
         OpenRating(game);
-        Assert.Equal(Text("RATE"), Label(Confirm.button));
-        Assert.Equal(Text("LATER"), Label(Confirm.buttonCancel));
+        Assert.Equal(Text("RateNow"), Label(Confirm.button));
+        Assert.Equal(Text("RateLater"), Label(Confirm.buttonCancel));
         Assert.True(Confirm.ratePanel!.ActiveSelf);
 
         game.ClickButton(Confirm.button);

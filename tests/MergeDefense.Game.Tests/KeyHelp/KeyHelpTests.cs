@@ -28,9 +28,13 @@ public sealed class KeyHelpTests : IDisposable
         Assert.False(KeyHelpUI.IsOpen);
         Assert.False(ConfirmUI.IsOpen);
 
-        // With the list closed the back key asks as before.
+        // With the list closed the back key asks as before; a question over the list is answered first.
         Press(Key.Back);
         Assert.True(ConfirmUI.IsOpen);
+        Press(Key.F1);
+        Press(Key.Back);
+        Assert.False(ConfirmUI.IsOpen);
+        Assert.True(KeyHelpUI.IsOpen);
     }
 
     [Theory]

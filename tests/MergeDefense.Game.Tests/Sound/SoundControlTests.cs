@@ -87,6 +87,7 @@ public class SoundControlTests
         Assert.Equal(0, g.Game.Preferences.GetInt(SettingData.SoundKey, 1));
         Assert.False(effect.isPlaying);
         Assert.True(g.Music.IsPaused);
+        Assert.Equal(LanguageChoose.GetText(SoundControl.SoundOffTip), TipUI.Current);
 
         g.Game.PressKey(Key.M);
         g.Game.Step();

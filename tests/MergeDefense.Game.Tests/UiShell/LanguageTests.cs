@@ -90,6 +90,19 @@ public class LanguageTests
         Assert.Equal("", strip.ChallengeLabel.Text);
     }
 
+    [Fact]
+    public void A_boost_button_shows_its_state_in_the_new_language()
+    {
+        using var game = new GameHost((GameContent?)null);
+        game.Step();
+        var auto = AutoMergeUI.Instance!;
+        auto.ChangeButtonImage();
+        Assert.Equal("Auto merge: off", auto.stateText!.Text);
+
+        LanguageChoose.Instance!.SetLanguage(Language.Chinese);
+        Assert.Equal("自动合成：关", auto.stateText.Text);
+    }
+
     private static Label UpgradeTab() => Label("BottomMenu", "UpgradeButton");
 
     // The first label under the named root object (shown or hidden) whose own object or a parent carries the name.

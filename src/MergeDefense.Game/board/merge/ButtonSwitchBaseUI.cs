@@ -8,7 +8,7 @@ namespace MergeDefense.Game;
 /// (<see cref="ShowAdCallback"/>) gives time and switches on. Each boost says through the overrides
 /// what on and off mean, where its time is saved and what its offer is.
 /// </summary>
-public class ButtonSwitchBaseUI : Behaviour
+public class ButtonSwitchBaseUI : Behaviour, ILanguageText
 {
     public const string ActivationState = "activation";
     public const string NormalState = "Normal";
@@ -190,6 +190,8 @@ public class ButtonSwitchBaseUI : Behaviour
         if (ButtonImage != null) ButtonImage.Color = OpenStateColors[isOpen ? 1 : 0];
         if (stateText != null) stateText.Text = isOpen ? GetOpenText() : GetCloseText();
     }
+
+    public void OnLanguageChanged() => ChangeButtonImage();
 
     /// <summary>The time left as "mm:ss" (hours not shown).</summary>
     public void SetTimeText()

@@ -51,7 +51,4 @@ public static class HeadlessRunner
             session.Dispose();
         }
     }
-
-    /// <summary>Flushes the store after a failed frame; a store that fails too must not hide the first error.</summary>
-    public static void FlushAfterCrash(HostPorts ports) => PlayerData.FlushAfterCrash(ports);
 }

@@ -217,21 +217,31 @@ internal sealed class ContentLinks
             if (!seen.Add(level)) throw Fault(file, from, "nextlevel", "merging comes back to level " + level + " and never ends");
             reached.Add((level, at));
         }
-        foreach (var (level, at) in reached)
+        foreach (var (level, at) in reached) Reachable(level, "merging reaches", file, at);
+        // The cube builder's levels are the levels cubes are bought at.
+        var builder = c.UpgradeCube.dataArray;
+        for (int i = 0; i < builder.Length; i++)
         {
-            Reached("TurretData", c.TurretData.dataArray, r => r.level, level, at);
-            Reached("TurretIce", c.TurretIce.dataArray, r => r.level, level, at);
-            Reached("TurretRange", c.TurretRange.dataArray, r => r.level, level, at);
-            Reached("TurretLaser", c.TurretLaser.dataArray, r => r.level, level, at);
+            if (!rowOf.ContainsKey(builder[i].level))
+                throw Fault("sheets/UpgradeCube.csv", i, "level", "cubes of level " + builder[i].level + " have no row in " + file);
+            Reachable(builder[i].level, "the cube builder buys", "sheets/UpgradeCube.csv", i);
         }
     }
 
-    private void Reached<TRow>(string sheet, TRow[] rows, Func<TRow, int> level, int wanted, int bounceRow)
+    private void Reachable(int level, string how, string file, int row)
     {
-        foreach (var row in rows)
-            if (level(row) == wanted) return;
-        throw new ContentException("sheets/" + sheet + ".csv", 0, "level", "no row for level " + wanted + ", which merging reaches ("
-            + "sheets/TurrentBounce.csv row " + Line("sheets/TurrentBounce.csv", bounceRow) + ")");
+        Reached("TurretData", c.TurretData.dataArray, r => r.level, level, how, file, row);
+        Reached("TurretIce", c.TurretIce.dataArray, r => r.level, level, how, file, row);
+        Reached("TurretRange", c.TurretRange.dataArray, r => r.level, level, how, file, row);
+        Reached("TurretLaser", c.TurretLaser.dataArray, r => r.level, level, how, file, row);
+    }
+
+    private void Reached<TRow>(string sheet, TRow[] rows, Func<TRow, int> level, int wanted, string how, string file, int row)
+    {
+        foreach (var r in rows)
+            if (level(r) == wanted) return;
+        throw new ContentException("sheets/" + sheet + ".csv", 0, "level",
+            "no row for level " + wanted + ", which " + how + " (" + file + " row " + Line(file, row) + ")");
     }
 
     private void Map(string file, int i, string map)

@@ -39,6 +39,9 @@ public sealed class SoundControl : Behaviour, ISummaryContributor
     /// <summary>The bullet sounds among <see cref="sounds"/>.</summary>
     public readonly List<AudioSource> bulletList = new(MaxBulletSounds);
 
+    public const string SoundOnTip = "SoundOnTip";
+    public const string SoundOffTip = "SoundOffTip";
+
     /// <summary>Effects started, for the run summary.</summary>
     public int effectsStarted;
 
@@ -168,6 +171,9 @@ public sealed class SoundControl : Behaviour, ISummaryContributor
         data.Set.SaveSound(!data.Set.Sound);
         ChangeBGMState();
         ChangeSoundState();
+        // An open settings panel shows the switch as it now stands.
+        if (SettingUI.Instance is { IsShown: true } settings) settings.Draw();
+        TipUI.ShowTip(data.Set.Sound ? SoundOnTip : SoundOffTip, true);
     }
 
     protected override void Update()

@@ -157,8 +157,8 @@ public sealed class ConfirmUI : Behaviour
         ui.HoldPause();
         ui.button.Interactable = false;
         ui.buttonCancel.Interactable = false;
-        SetLabel(ui.button, "RATE");
-        SetLabel(ui.buttonCancel, "LATER");
+        SetLabel(ui.button, "RateNow");
+        SetLabel(ui.buttonCancel, "RateLater");
         if (ui.ratePanel == null) return;
         ui.ratePanel.SetActive(true);
         for (int i = 0; i < ui.rateButtons.Length; i++)

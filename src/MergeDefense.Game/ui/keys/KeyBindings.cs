@@ -15,6 +15,7 @@ public static class KeyBindings
         new("KeyMouseRest", true, "KeyActHover"),
         new("KeyMouseWheel", true, "KeyActWheel"),
         new("A", false, "KeyActAutoplay"),
+        new("M", false, "KeyActSound"),
         new("Esc", false, "KeyActBack"),
         new("F1", false, "KeyActHelp"),
         new("F11", false, "KeyActFullscreen"),
