@@ -50,6 +50,16 @@ public sealed class GameConfig
     /// <summary>Base damage of the bomb skill.</summary>
     public double BasicDamageSkill;
 
+    /// <summary>The base damage of a kind; <see cref="TurretType.Normal"/> stands for the bomb skill.</summary>
+    public double BasicDamage(TurretType type) => type switch
+    {
+        TurretType.Bounce => BasicDamageBounce,
+        TurretType.Range => BasicDamageRange,
+        TurretType.Ice => BasicDamageIce,
+        TurretType.Laser => BasicDamageLaser,
+        _ => BasicDamageSkill,
+    };
+
     /// <summary>Left world x limit of the playfield; bullets outside the limits are removed or bounced.</summary>
     public float LeftBoundary;
 

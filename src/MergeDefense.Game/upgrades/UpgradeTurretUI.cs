@@ -91,7 +91,7 @@ public sealed class UpgradeTurretUI : Behaviour
         if (!open && LockText != null)
             LockText.Text = BoardTexts.Format("UnlockAtRank", UnlockedKinds.UnlockRank(Type).ToString(CultureInfo.InvariantCulture));
 
-        double damage = BasicDamage(Type) * level * (1.0 + upgrades.TrackAtkPercent(Type) * 0.01);
+        double damage = Config.Instance.GameConfig.BasicDamage(Type) * level * (1.0 + upgrades.TrackAtkPercent(Type) * 0.01);
         LevelText.Text = BoardTexts.Get("Level") + ":" + level.ToString(CultureInfo.InvariantCulture);
         if (DmgText != null)
         {
@@ -228,16 +228,4 @@ public sealed class UpgradeTurretUI : Behaviour
         if (!detailOpen) MoreDetailText.Text = BoardTexts.Get("MoreDetails") + " ↓";
     }
 
-    private static double BasicDamage(TurretType type)
-    {
-        var config = Config.Instance.GameConfig;
-        return type switch
-        {
-            TurretType.Bounce => config.BasicDamageBounce,
-            TurretType.Range => config.BasicDamageRange,
-            TurretType.Ice => config.BasicDamageIce,
-            TurretType.Laser => config.BasicDamageLaser,
-            _ => config.BasicDamageSkill,
-        };
-    }
 }

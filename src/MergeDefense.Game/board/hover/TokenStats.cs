@@ -22,21 +22,9 @@ public readonly record struct TokenStats(TurretType Type, int Level, bool OnPosi
     public static double CubeDamage(TurretType type, int level)
     {
         var upgrades = PlayerData.Instance?.UpgradeData ?? new PlayerUpgradeData();
-        return TurretControl.ComputeAttack(BasicDamage(type), upgrades.TrackLevel(type), level, upgrades.TrackAtkPercent(type));
+        return TurretControl.ComputeAttack(Config.Instance.GameConfig.BasicDamage(type), upgrades.TrackLevel(type), level, upgrades.TrackAtkPercent(type));
     }
 
-    private static double BasicDamage(TurretType type)
-    {
-        var config = Config.Instance.GameConfig;
-        return type switch
-        {
-            TurretType.Bounce => config.BasicDamageBounce,
-            TurretType.Range => config.BasicDamageRange,
-            TurretType.Ice => config.BasicDamageIce,
-            TurretType.Laser => config.BasicDamageLaser,
-            _ => 0.0,
-        };
-    }
 
     // Seconds between shots from the kind's sheet; 0 when the sheet or the row is missing.
     private static float RateOf(TurretType type, int level) => type switch
