@@ -48,10 +48,10 @@ public static class UnlockLayout
         ribbon.OutlineWidth = 4f;
         LocalizedLabel.Bind(HudParts.Text(ribbon.Transform, "Label", "", 52f, InkColor, 0f, 0f, BoxWidth - 380f, 96f), "UnlockTitle");
 
-        // A soft glow behind the picture.
-        HudParts.Picture(t, "Glow", EdgeColor.WithAlpha(0.35f), (BoxWidth - 420f) * 0.5f, 90f, 420f, 420f, 0f, "circle");
         var picture = Ui.Node(t, "UnlockImage");
         HudParts.Box(picture, (BoxWidth - UnlockPictures.Size) * 0.5f, 150f, UnlockPictures.Size, UnlockPictures.Size);
+        // A soft glow behind the picture, going with it.
+        HudParts.Picture(picture.Transform, "Glow", EdgeColor.WithAlpha(0.35f), -60f, -60f, 420f, 420f, 0f, "circle");
         var ui = canvas.AddComponent<UnlockPanelUI>();
         ui.UnlockImage = picture.GameObject;
         ui.Sprites = UnlockPictures.Build(picture.Transform);

@@ -126,12 +126,12 @@ internal static class UnlockPictures
     // The ring with a plus that marks a free firing position on the board.
     private static GameObject FiringPosition(Transform t)
     {
+        HudParts.Picture(t, "Grass", new Color(0.36f, 0.66f, 0.32f), 20f, 40f, 260f, 260f, 0f, "circle");
         var ring = HudParts.Picture(t, "Ring", new Color(1f, 1f, 1f, 0.18f), 40f, 60f, 220f, 220f, 110f);
         ring.OutlineColor = Color.White;
         ring.OutlineWidth = 14f;
         HudParts.Picture(t, "Across", Color.White, 100f, 160f, 100f, 20f, 10f);
         HudParts.Picture(t, "Along", Color.White, 140f, 120f, 20f, 100f, 10f);
-        HudParts.Picture(t, "Ground", new Color(0.3f, 0.62f, 0.3f, 0.5f), 20f, 250f, 260f, 30f, 15f);
         return t.GameObject;
     }
 
