@@ -110,22 +110,46 @@ public sealed class UnlockTests
     }
 
     [Fact]
-    public void A_restart_below_the_best_rank_keeps_the_saved_anchors_and_the_running_boost_button()
+    public void A_restart_below_the_best_rank_keeps_every_saved_anchor_open_empty_or_not()
     {
-        // Position 2 holds a turret, position 3 is empty: both were opened by ranks above the current one.
-        var store = AtRank(2, 6, turrets: SavedUpTo5Turrets + "4,");
-        store.SetInt(PlayerUnlock.UnlockLeftButtonKey, 1);
-        store.SetInt(PlayerUIData.AutoMergeKey, 120);
-        store.SetInt(PlayerUIData.AutoMergeOpenKey, 1);
-        using var game = new BoardGame("1_Position_2_Bounce", store);
+        // Position 2 holds a turret, positions 3 and 4 are empty: all were opened by ranks above the current one.
+        using var game = new BoardGame("1_Position_2_Bounce", AtRank(2, 6, turrets: SavedUpTo5Turrets + "4,"));
 
         foreach (int id in new[] { 0, 1, 2, 3, 4 }) Assert.False(game.Anchor(AnchorTags.Position, id).IsLock, "position " + id);
         foreach (int id in new[] { 0, 1, 2, 3, 4, 5 }) Assert.False(game.Anchor(AnchorTags.Base, id).IsLock, "base " + id);
         Assert.True(game.Anchor(AnchorTags.Position, 5).IsLock);
+        Assert.False(Control.HasPanel());
+    }
+
+    [Fact]
+    public void A_restart_below_the_boost_rank_keeps_the_running_auto_merge_boost_on_its_button()
+    {
+        var store = AtRank(2, 6);
+        store.SetInt(PlayerUnlock.UnlockLeftButtonKey, 1);
+        store.SetInt(PlayerUIData.AutoMergeKey, 120);
+        store.SetInt(PlayerUIData.AutoMergeOpenKey, 1);
+        using var game = new BoardGame("", store);
+
         var boost = AutoMergeUI.Instance!;
+        Assert.True(boost.isOpen);
         Assert.False(boost.isLocked);
         Assert.True(boost.Button!.ActiveSelf);
-        Assert.True(boost.isOpen);
+        // And the player can switch it off.
+        game.Game.ClickButton(boost.Button.GetComponent<Engine.Button>()!);
+        Assert.False(boost.isOpen);
+    }
+
+    [Fact]
+    public void A_save_from_before_unlocks_were_kept_opens_everything_up_to_its_best_rank_silently()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(PlayerRankData.RankKey, 3);
+        store.SetInt(PlayerRankData.MaxRankKey, 6);
+        using var game = new BoardGame("", store);
+
+        Assert.Equal(SavedUpTo5Turrets + "4,", store.GetString(PlayerUnlock.UnlockTurretKey));
+        Assert.Equal([TurretType.Bounce, TurretType.Range, TurretType.Ice], Saved.UnlockTurretTypeList);
+        Assert.Equal(1, Saved.LeftButton);
         Assert.False(Control.HasPanel());
     }
 
