@@ -1,3 +1,4 @@
+using System.Numerics;
 using MergeDefense.Engine;
 
 namespace MergeDefense.Game;
@@ -27,9 +28,14 @@ public sealed class UnlockPanelUI : UIBase, ILanguageText
 
     public Button? OkButton;
 
+    /// <summary>How far the texts move up into the picture's place when there is none.</summary>
+    public float NoPictureLift = 260f;
+
     /// <summary>The type on screen.</summary>
     public UnlockType unlockType;
 
+    private Vector2 descPlace, detailPlace;
+    private bool placesRead;
     private string descKey = "";
     private string detailKey = "";
     private readonly Action onClose;
@@ -89,7 +95,9 @@ public sealed class UnlockPanelUI : UIBase, ILanguageText
         int picture = PictureIndex(type);
         for (int i = 0; i < Sprites.Length; i++) Sprites[i]?.SetActive(i == picture);
         OwnImage?.SetActive(type == UnlockType.Bounce);
-        UnlockImage.SetActive(picture >= 0 || type == UnlockType.Bounce);
+        bool hasPicture = picture >= 0 || type == UnlockType.Bounce;
+        UnlockImage.SetActive(hasPicture);
+        PlaceTexts(hasPicture ? 0f : NoPictureLift);
         PanelAnimatorUI.Show(GameObject);
         SoundControl.Play(SoundType.OpenPanel);
     }
@@ -112,6 +120,19 @@ public sealed class UnlockPanelUI : UIBase, ILanguageText
     public void OnLanguageChanged()
     {
         if (descKey.Length > 0) FillTexts();
+    }
+
+    // A panel without a picture keeps no empty hole at its top.
+    private void PlaceTexts(float lift)
+    {
+        if (!placesRead)
+        {
+            descPlace = DescText.RectTransform.AnchoredPosition;
+            detailPlace = DetailText.RectTransform.AnchoredPosition;
+            placesRead = true;
+        }
+        DescText.RectTransform.AnchoredPosition = descPlace - new Vector2(0f, lift);
+        DetailText.RectTransform.AnchoredPosition = detailPlace - new Vector2(0f, lift);
     }
 
     private void FillTexts()
