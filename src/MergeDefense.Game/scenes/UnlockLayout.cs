@@ -23,7 +23,9 @@ public static class UnlockLayout
     {
         var control = new GameObject("UnlockControl", scene).AddComponent<UnlockControl>();
         control.UnlockPanel = BuildPanel();
-        var strip = MenuUI.Instance?.Transform.Find("RankProgress");
+        // On the strip itself, so a challenge that hides the ranks hides the line with them.
+        var rank = MenuUI.Instance?.Transform.Find("RankProgress");
+        var strip = rank?.Find("Strip") ?? rank;
         if (strip != null) BuildNextLine(strip, control);
         MenuUI.Instance?.RegisterPopup(control.UnlockPanel.GameObject, control.UnlockPanel.OnClose);
         return control;
