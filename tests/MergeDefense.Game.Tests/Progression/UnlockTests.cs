@@ -171,6 +171,34 @@ public sealed class UnlockTests
     }
 
     [Fact]
+    public void The_next_unlock_line_follows_a_language_switch()
+    {
+        using var game = new BoardGame("");
+
+        LanguageChoose.Instance!.SetLanguage(Language.Chinese);
+
+        Assert.Equal("段位2解锁：方块底座", Control.NextUnlockText!.Text);
+    }
+
+    [Fact]
+    public void The_back_key_closes_an_announcement_and_the_game_runs_on()
+    {
+        using var game = new BoardGame("", AtRank(5, 5));
+        RankManager.Instance!.RankUp();
+        game.Game.Step();
+        Assert.True(Control.UnlockPanel!.IsOpen);
+
+        game.Game.PressKey(Engine.Ports.Key.Back);
+        game.Game.StepFrames(2);
+        game.Game.PressKey(Engine.Ports.Key.Back);
+        game.Game.StepFrames(2);
+
+        Assert.False(Control.HasPanel());
+        Assert.False(GameControl.Instance.IsPausing());
+        Assert.False(ConfirmUI.IsOpen);
+    }
+
+    [Fact]
     public void After_a_fall_the_next_unlock_line_names_what_lies_beyond_the_best_rank()
     {
         using var game = new BoardGame("", AtRank(3, 6, turrets: SavedUpTo5Turrets + "4,"));
