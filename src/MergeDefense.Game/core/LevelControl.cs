@@ -222,7 +222,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
         if (MapChanging()) return;
         if (Config.Instance.BattleType == BattleType.Challenge)
         {
-            // The challenge ends as won here (ChallengeManager.EndChallenge(true)) once challenges run.
+            ChallengeManager.Instance?.EndChallenge(true);
             return;
         }
         // Won with nothing left flying: the moment above never came.
@@ -242,7 +242,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
         stagesLost++;
         if (Config.Instance.BattleType == BattleType.Challenge)
         {
-            // The challenge ends as lost here (ChallengeManager.EndChallenge(false)) once challenges run.
+            ChallengeManager.Instance?.EndChallenge(false);
             return;
         }
         RankManager.Instance?.RankDown(false);

@@ -10,6 +10,8 @@ public sealed class PanelOpenerTests
         ["newturret"] = () => NewBatteryPanel.IsShowing,
         ["automerge"] = () => ButtonSwitchConfirmUI.IsShown(AutoMergeUI.Instance!.ConfirmUI),
         ["stepdown"] = () => RankDonwPanelUI.Instance!.IsShown,
+        ["challenge"] = () => ChallengeUI.IsShowing,
+        ["challengeend"] = () => ChallengeEndPanelUI.IsShowing,
     };
 
     public static TheoryData<string> Names()

@@ -13,6 +13,8 @@ public static class PanelOpeners
         ("newturret", "the new-turret showcase with the green turret", () => NewBatteryShowcase.Preview(TurretType.Bounce)),
         ("automerge", "the auto-merge boost offer", () => AutoMergeUI.Instance?.OfferNow()),
         ("stepdown", "the rank step-down dialog", () => RankDonwPanelUI.Instance?.Show()),
+        ("challenge", "the challenge panel", () => MenuUI.Instance?.OpenChallengeUI()),
+        ("challengeend", "the challenge result panel with gold and stars", () => MenuUI.Instance?.OpenChallengeEndPanelUi(12500, 6, () => { })),
     };
 
     public static IEnumerable<(string Name, string Help)> Names
