@@ -47,7 +47,8 @@ public static class ChallengeLayout
             menu.RegisterPopup(ui.GameObject, ui.OnClose);
             menu.RegisterPopup(end.GameObject, end.OnClose);
         }
-        var buttons = ActiveButtonUI.Instance;
+        // The activity row is still asleep here (it wakes with the menu), so it is found through the menu.
+        var buttons = menu?.ActiveButtonUIPanel?.GetComponent<ActiveButtonUI>();
         if (buttons == null) return;
         buttons.ChallengeUnlocked = PlayerChallenge.IsUnlocked;
         buttons.HasChallengeTimes = () => PlayerData.Instance.Challenge.challengeTimes > 0;
@@ -105,9 +106,6 @@ public static class ChallengeLayout
         var badge = HudParts.Picture(root.Transform, "Badge", badgeColor, 22f, 24f, 148f, 148f, 74f, "circle");
         HudParts.Text(badge.Transform, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), 84f, Color.White, 0f, 0f, 148f, 148f,
             TextAlign.Center, 5f);
-        // One skull-ish pip per difficulty step, so harder entries read as harder at a glance.
-        for (int p = 0; p <= index && p < 5; p++)
-            HudParts.Picture(root.Transform, "Pip" + p, badgeColor, 196f + p * 34f, 150f, 24f, 24f, 12f, "circle");
 
         entry.lvName = HudParts.Text(root.Transform, "Name", "", 54f, Color.White, 196f, 20f, 430f, 70f, TextAlign.Left, 3f);
         entry.lvTips = HudParts.Text(root.Transform, "Tips", "", 36f, Soft, 196f, 88f, 430f, 56f, TextAlign.Left, 2f);
@@ -115,16 +113,22 @@ public static class ChallengeLayout
         var open = Ui.Node(root.Transform, "Open");
         open.Stretch();
         entry.lvObject = open.GameObject;
+        // One pip per difficulty step, so harder entries read as harder at a glance.
+        for (int p = 0; p <= index && p < 5; p++)
+            HudParts.Picture(open.Transform, "Pip" + p, badgeColor, 196f + p * 34f, 150f, 24f, 24f, 12f, "circle");
         entry.lvClickButton = HudParts.Chunky(open.Transform, "Go", width - 230f, 38f, 200f, 120f, GoGreen, 36f, null, out var goFace);
-        HudParts.Text(goFace.Transform, "Arrow", "▶", 64f, Color.White, 0f, 0f, 200f, 108f, TextAlign.Center, 4f);
+        HudParts.Picture(goFace.Transform, "Play", Color.White, 58f, 12f, 84f, 84f, 0f, "play");
 
-        var locked = HudParts.Picture(root.Transform, "Locked", LockedColor, 0f, 0f, width, EntryHeight, 34f);
-        // The locked look takes taps too, so the entry still answers why it is shut.
+        // Locked: the badge under a padlock and the reason where the tips were; the name stays readable.
+        var locked = HudParts.Picture(root.Transform, "Locked", new Color(0f, 0f, 0f, 0.01f), 0f, 0f, width, EntryHeight, 34f);
         var lockButton = locked.AddComponent<Button>();
         locked.RaycastTarget = true;
         entry.lockObject = locked.GameObject;
-        HudParts.Picture(locked.Transform, "Lock", Color.White, 48f, 48f, 100f, 100f, 0f, "lock");
-        entry.lockObjectTips = HudParts.Text(locked.Transform, "Tips", "", 44f, Soft, 190f, 10f, width - 220f, EntryHeight - 20f, TextAlign.Left, 2f);
+        HudParts.Picture(locked.Transform, "Shade", LockedColor, 22f, 24f, 148f, 148f, 74f, "circle");
+        HudParts.Picture(locked.Transform, "Lock", Color.White, 52f, 50f, 88f, 88f, 0f, "lock");
+        HudParts.Picture(locked.Transform, "Slot", LockedColor, width - 230f, 38f, 200f, 108f, 36f);
+        HudParts.Picture(locked.Transform, "SlotLock", Soft, width - 162f, 60f, 64f, 64f, 0f, "lock");
+        entry.lockObjectTips = HudParts.Text(locked.Transform, "Tips", "", 34f, Soft, 196f, 84f, width - 460f, 100f, TextAlign.Left, 2f);
         entry.lockObjectTips.WordWrap = true;
         locked.GameObject.SetActive(false);
         lockButton.OnClick = () => entry.lvClickButton?.OnClick?.Invoke();

@@ -95,6 +95,7 @@ public sealed class ChallengeUI : UIBase, ILanguageText
             int u = manager.GetUnlocklvByDifficult(d);
             bool locked = rank < u || Record.challengeIndex < d;
             entry.lvObject?.SetActive(!locked);
+            entry.lvTips?.GameObject.SetActive(!locked);
             entry.lockObject?.SetActive(locked);
             if (locked && entry.lockObjectTips != null)
                 entry.lockObjectTips.Text = GetTextWithTag("ChallengeLvTips", u).Replace("\\n", "\n", StringComparison.Ordinal);
