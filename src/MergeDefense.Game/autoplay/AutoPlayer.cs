@@ -33,6 +33,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
     public int cubesSold;
 
     private readonly AutoBoard board = new();
+    private readonly AutoChallenge challenge = new();
     private readonly Action arrive;
     private float thinkTime;
     private float showcaseTime;
@@ -75,6 +76,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
             return;
         }
         showcaseTime = 0f;
+        if (challenge.Step(Time.UnscaledDeltaTime)) return;
         float dt = Time.DeltaTime * Config.Instance.TimeScale;
         if (moving != null)
         {
