@@ -36,7 +36,8 @@ public sealed class AutoChallenge
         var menu = MenuUI.Instance;
         if (manager == null || menu?.ChallengeUi == null || !PlayerChallenge.IsUnlocked()) return;
         if (Config.Instance.BattleType == BattleType.Challenge || menu.hasPanel || menu.OpenPanel) return;
-        if (MapControl.Instance is { Changing: true } || ConfirmUI.IsOpen) return;
+        // Not before start-up has put the stage on its map, nor during a map change.
+        if (LevelControl.Instance is not { start: true } || MapControl.Instance is { Changing: true } || ConfirmUI.IsOpen) return;
         if (PlayerData.Instance.Challenge.challengeTimes <= 0) return;
         for (int d = manager.MaxDifficulty; d >= 1; d--)
         {
