@@ -41,7 +41,8 @@ public sealed class AutoChallenge
         if (PlayerData.Instance.Challenge.challengeTimes <= 0) return;
         for (int d = manager.MaxDifficulty; d >= 1; d--)
         {
-            int u = manager.GetUnlocklvByDifficult(d);
+            // Asked every frame, so without a draw that would shift the seeded game's random stream.
+            int u = manager.FirstUnlocklv(d);
             if (ChallengeUI.EntryRule(d, u) != ChallengeEntry.Enter) continue;
             // Through the panel, the way a player's tap goes.
             menu.OpenChallengeUI();

@@ -48,6 +48,25 @@ public class ChallengeEntryTests
     }
 
     [Fact]
+    public void No_challenge_starts_while_the_way_back_from_the_last_one_is_under_way()
+    {
+        using var game = ChallengeGame.Start();
+        ChallengeGame.Manager.EnterChallenge(1);
+        game.StepSeconds(ChallengeGame.Transition);
+        ChallengeGame.Manager.ExitChallenge();
+        Assert.Equal(BattleType.Stage, Config.Instance.BattleType);
+        int times = ChallengeGame.Record.challengeTimes;
+
+        MenuUI.Instance!.OpenChallengeUI();
+        ChallengeGame.Panel.OnClickDifficulty(1, 1);
+        game.StepSeconds(ChallengeGame.Transition);
+
+        Assert.Equal(BattleType.Stage, Config.Instance.BattleType);
+        Assert.Equal("Map1", MapControl.Instance!.mapName);
+        Assert.Equal(times, ChallengeGame.Record.challengeTimes);
+    }
+
+    [Fact]
     public void With_no_attempt_left_an_advert_enters_at_once_and_pays_one_attempt_when_watched()
     {
         using var game = ChallengeGame.Start(rank: 9);

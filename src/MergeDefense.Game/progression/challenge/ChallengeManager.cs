@@ -82,6 +82,13 @@ public sealed class ChallengeManager : Behaviour, ISummaryContributor
     /// <summary>The rank a difficulty needs (its rows share it); 1 when it has none.</summary>
     public int GetUnlocklvByDifficult(int difficult) => Draw(difficult)?.unlocklv ?? 1;
 
+    /// <summary>The rank a difficulty needs, read without a draw (the rows share it); 1 when it has none.</summary>
+    public int FirstUnlocklv(int difficult)
+    {
+        var rows = GetByDifficulty(difficult);
+        return rows.Count == 0 ? 1 : rows[0].unlocklv;
+    }
+
     public string GetMap(int challengeID) => Get(challengeID)?.map ?? "";
 
     public int GetDifficultid(int challengeID) => Get(challengeID)?.difficultid ?? 0;

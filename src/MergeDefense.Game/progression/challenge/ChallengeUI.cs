@@ -130,7 +130,8 @@ public sealed class ChallengeUI : UIBase, ILanguageText
     public static ChallengeEntry EntryRule(int d, int u)
     {
         var record = Record;
-        if (Config.Instance.BattleType == BattleType.Challenge) return ChallengeEntry.InChallenge;
+        // The way back from one is a challenge still under way too: a second change of map must not cross it.
+        if (Config.Instance.BattleType == BattleType.Challenge || MapControl.Instance is { Changing: true }) return ChallengeEntry.InChallenge;
         if ((PlayerData.Instance.RankData.Rank) < u) return ChallengeEntry.RankTooLow;
         if (record.challengeIndex < d) return ChallengeEntry.NotOpenToday;
         if (record.challengeTimes > 0) return ChallengeEntry.Enter;
