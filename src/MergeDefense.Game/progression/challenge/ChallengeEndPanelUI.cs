@@ -7,7 +7,7 @@ namespace MergeDefense.Game;
 /// The result of a challenge: won or lost, with the gold and stars it dropped (already credited as
 /// they arrived). However it is closed, its callback runs once and the game resumes.
 /// </summary>
-public sealed class ChallengeEndPanelUI : UIBase
+public sealed class ChallengeEndPanelUI : UIBase, ILanguageText
 {
     public static ChallengeEndPanelUI? Instance { get; private set; }
 
@@ -21,6 +21,7 @@ public sealed class ChallengeEndPanelUI : UIBase
     public Button? YES;
 
     private Action? yesHandlers;
+    private string titleKey = "ChallengeLose";
     private bool pauseTaken;
 
     protected override void Awake() => Instance = this;
@@ -48,7 +49,8 @@ public sealed class ChallengeEndPanelUI : UIBase
     public void ShowData(BigInteger gold, int star, Action? callback)
     {
         bool won = ChallengeManager.Instance?.WinTheChallenge == true && (gold > 0 || star > 0);
-        if (Title != null) Title.Text = LanguageChoose.GetText(won ? "ChallengeWin" : "ChallengeLose");
+        titleKey = won ? "ChallengeWin" : "ChallengeLose";
+        OnLanguageChanged();
         if (gold > 0 && Gold != null)
         {
             Row(Gold)?.SetActive(true);
@@ -76,6 +78,11 @@ public sealed class ChallengeEndPanelUI : UIBase
         var run = yesHandlers;
         yesHandlers = null;
         run?.Invoke();
+    }
+
+    public void OnLanguageChanged()
+    {
+        if (Title != null) Title.Text = LanguageChoose.GetText(titleKey);
     }
 
     private static GameObject? Row(Label? label) => label?.Transform.Parent?.GameObject;
