@@ -239,12 +239,12 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
         SoundControl.Play(SoundType.StageLost);
         TipControl.Instance?.AddStageFailed();
         CardFly();
-        stagesLost++;
         if (Config.Instance.BattleType == BattleType.Challenge)
         {
             ChallengeManager.Instance?.EndChallenge(false);
             return;
         }
+        stagesLost++;
         RankManager.Instance?.RankDown(false);
     }
 

@@ -80,6 +80,9 @@ public class ChallengeRunTests
         Assert.Equal("Map1", MapControl.Instance!.mapName);
         Assert.False(MapControl.Instance.Changing);
         Assert.Equal(win ? 1 : 0, ChallengeGame.Manager.challengesWon);
+        // A challenge is no stage: the rank and the stage counts stay as they were.
+        Assert.Equal(5, PlayerData.Instance.RankData.Rank);
+        Assert.Equal((0, 0), (LevelControl.Instance!.stagesWon, LevelControl.Instance.stagesLost));
     }
 
     public static TheoryData<int, int, int> IndexRises => new()
