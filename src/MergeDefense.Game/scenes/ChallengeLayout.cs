@@ -152,8 +152,12 @@ public static class ChallengeLayout
         HudParts.Picture(c, "Ribbon", Gold.WithAlpha(0.22f), 0f, 0f, EndWidth, 170f, 48f);
         ui.Title = HudParts.Text(c, "Title", "", 84f, Gold, 30f, 36f, EndWidth - 60f, 110f, TextAlign.Center, 5f);
 
-        ui.Gold = Amount(c, "GoldRow", 230f, "coin");
-        ui.Star = Amount(c, "StarRow", 390f, "star");
+        // The rows stack in the middle, so a result with gold only has no hole where the stars would be.
+        var rows = Ui.Column(c, "Rows", 30f);
+        HudParts.Box(rows.GetComponent<RectTransform>()!, 120f, 200f, EndWidth - 240f, 360f);
+        rows.ChildAlignment = TextAlign.Center;
+        ui.Gold = Amount(rows.Transform, "GoldRow", "coin");
+        ui.Star = Amount(rows.Transform, "StarRow", "star");
 
         ui.YES = HudParts.Chunky(c, "YES", (EndWidth - 380f) / 2f, EndHeight - 210f, 380f, 150f, GoGreen, 40f, null, out var yesFace);
         LocalizedLabel.Bind(HudParts.Text(yesFace.Transform, "Label", "", 56f, Color.White, 0f, 0f, 380f, 138f, TextAlign.Center, 4f),
@@ -166,9 +170,9 @@ public static class ChallengeLayout
     }
 
     // A dark pill with the currency's picture and its amount; the label's parent is the row.
-    private static Label Amount(Transform card, string name, float y, string sprite)
+    private static Label Amount(Transform rows, string name, string sprite)
     {
-        var row = HudParts.Picture(card, name, new Color(0f, 0f, 0f, 0.32f), 120f, y, EndWidth - 240f, 130f, 65f);
+        var row = HudParts.Picture(rows, name, new Color(0f, 0f, 0f, 0.32f), 0f, 0f, EndWidth - 240f, 130f, 65f);
         HudParts.Picture(row.Transform, "Icon", Color.White, 28f, 17f, 96f, 96f, 0f, sprite);
         var label = HudParts.Text(row.Transform, "Amount", "", 72f, Color.White, 150f, 0f, EndWidth - 240f - 190f, 130f, TextAlign.Left, 4f);
         row.GameObject.SetActive(false);
