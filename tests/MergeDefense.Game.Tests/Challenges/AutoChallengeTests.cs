@@ -33,4 +33,28 @@ public class AutoChallengeTests
         Assert.Equal((object)1, summary.Get("challengesWon"));
         Assert.Equal((object)4, summary.Get("stars"));
     }
+
+    [Theory]
+    [InlineData(0, 9)] // no attempt left
+    [InlineData(3, 1)] // a challenge already running
+    public void Looking_for_a_challenge_each_frame_allocates_nothing(int times, int rank)
+    {
+        using var game = ChallengeGame.Start(rank);
+        game.Preferences.SetInt(PlayerUnlock.UnlockChallengeKey, 1);
+        ChallengeGame.Record.challengeTimes = times;
+        if (times > 0)
+        {
+            // In the challenge: nothing more to look for while it runs.
+            ChallengeGame.Manager.EnterChallenge(1);
+            game.StepSeconds(ChallengeGame.Transition);
+        }
+        var auto = new AutoChallenge();
+        auto.Step(0.016f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) auto.Step(0.016f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }
