@@ -33,6 +33,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
     public int cubesSold;
 
     private readonly AutoBoard board = new();
+    private readonly AutoChallenge challenge = new();
     private readonly Action arrive;
     private float thinkTime;
     private float showcaseTime;
@@ -81,6 +82,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
             return;
         }
         showcaseTime = 0f;
+        if (challenge.Step(Time.UnscaledDeltaTime)) return;
         float dt = Time.DeltaTime * Config.Instance.TimeScale;
         if (moving != null)
         {

@@ -173,7 +173,7 @@ public sealed class GameControl : Behaviour
         // A queued pop-up holds it too, so the battle never runs on behind one; the running
         // tutorial chain joins these once the tutorial exists.
         return Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || MenuUI.OpenPanelNow || MenuUI.HasPanelNow
-            || ConfirmUI.HoldsPause;
+            || ConfirmUI.HoldsPause || ChallengeEndPanelUI.IsShowing;
     }
 
     private void EngineTimeWatchdog()

@@ -222,7 +222,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
         if (MapChanging()) return;
         if (Config.Instance.BattleType == BattleType.Challenge)
         {
-            // The challenge ends as won here (ChallengeManager.EndChallenge(true)) once challenges run.
+            ChallengeManager.Instance?.EndChallenge(true);
             return;
         }
         // Won with nothing left flying: the moment above never came.
@@ -239,12 +239,12 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
         SoundControl.Play(SoundType.StageLost);
         TipControl.Instance?.AddStageFailed();
         CardFly();
-        stagesLost++;
         if (Config.Instance.BattleType == BattleType.Challenge)
         {
-            // The challenge ends as lost here (ChallengeManager.EndChallenge(false)) once challenges run.
+            ChallengeManager.Instance?.EndChallenge(false);
             return;
         }
+        stagesLost++;
         RankManager.Instance?.RankDown(false);
     }
 

@@ -57,6 +57,7 @@ public static class MainScene
         NewBatteryShowcase.Build(scene);
         AutoPlayer.Create(scene, options.Autoplay);
         SaveWarning.Build();
+        ChallengeLayout.Build();
         MenuHud.Finish(scene, options);
     }
 

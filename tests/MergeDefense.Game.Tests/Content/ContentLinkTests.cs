@@ -28,6 +28,8 @@ public class ContentLinkTests
         { "sheets/Reward.csv", "id,cardid,rate\n1,42,100\n", "sheets/Reward.csv", 2, "cardid" },
         { "sheets/Challenge.csv", "difficultid,id,hpcoefficient,goldcoefficient,level,map,unlocklv\n1,1,2,5,999,Map1,1\n", "sheets/Challenge.csv", 2, "level" },
         { "sheets/Challenge.csv", "difficultid,id,hpcoefficient,goldcoefficient,level,map,unlocklv\n1,1,2,5,1,Nowhere,1\n", "sheets/Challenge.csv", 2, "map" },
+        // The ranks play on Map1: a challenge there would swap nothing on entry and never restart its waves.
+        { "sheets/Challenge.csv", "difficultid,id,hpcoefficient,goldcoefficient,level,map,unlocklv\n1,1,2,5,1,Map1,1\n", "sheets/Challenge.csv", 2, "map" },
         { "sheets/Unlock.csv", "rank,unlocktype,unlockvalue\n1,Base,0\n1,Turret,5\n", "sheets/Unlock.csv", 3, "unlockvalue" },
         { "sheets/TurrentBounce.csv", ContentFolder.Header(typeof(TurrentBounceData)) + "\n1,0.6,999,0,13,9,0.3,0.6,0.35\n", "sheets/TurrentBounce.csv", 2, "model" },
         { "sheets/TurrentBounce.csv", ContentFolder.Header(typeof(TurrentBounceData)) + "\n1,0.6,101,7,13,9,0.3,0.6,0.35\n", "sheets/TurrentBounce.csv", 2, "nextlevel" },

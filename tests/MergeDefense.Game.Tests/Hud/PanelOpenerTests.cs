@@ -11,6 +11,8 @@ public sealed class PanelOpenerTests
         ["automerge"] = () => ButtonSwitchConfirmUI.IsShown(AutoMergeUI.Instance!.ConfirmUI),
         ["stepdown"] = () => RankDonwPanelUI.Instance!.IsShown,
         ["unlock"] = () => UnlockControl.Instance!.UnlockPanel!.IsOpen,
+        ["challenge"] = () => ChallengeUI.IsShowing,
+        ["challengeend"] = () => ChallengeEndPanelUI.IsShowing,
     };
 
     public static TheoryData<string> Names()

@@ -146,10 +146,15 @@ internal sealed class ContentLinks
     {
         const string file = "sheets/Challenge.csv";
         var rows = c.Challenge.dataArray;
+        var stageMaps = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var rank in c.Rank.dataArray) stageMaps.Add(rank.map);
         for (int i = 0; i < rows.Length; i++)
         {
             Level(file, i, "challenge " + rows[i].id, rows[i].level);
             Map(file, i, rows[i].map);
+            // Entering or leaving on the same map swaps nothing, so the waves would never restart.
+            if (c.Maps is { Count: > 0 } && stageMaps.Contains(rows[i].map))
+                throw Fault(file, i, "map", "challenge " + rows[i].id + " plays on " + rows[i].map + ", a map the ranks use; a challenge needs its own map");
         }
     }
 

@@ -92,6 +92,9 @@ public sealed class MapControl : Behaviour, ISummaryContributor
     public void ChangeToCurStageMap(Action? changeFinishCB) =>
         ChangeMap(RankManager.Instance?.GetCurRankMap() ?? "", changeFinishCB);
 
+    /// <summary>Whether <see cref="ChangeMap"/> to <paramref name="target"/> would swap anything (and so run its callback).</summary>
+    public bool WillChangeTo(string target) => target.Length > 0 && target != mapName && Host.Current.Scenes.IsRegistered(target);
+
     /// <summary>
     /// Swaps to <paramref name="target"/>. Without a callback the swap is immediate and the effect waits
     /// hidden for <see cref="Show"/>; with one, the transition plays and the callback ends it.

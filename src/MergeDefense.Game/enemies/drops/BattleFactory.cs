@@ -86,7 +86,7 @@ public static class BattleFactory
         for (int i = 0; i < entries.Length; i++)
         {
             if (entries[i].Percent != percent) continue;
-            // The challenge is marked as having dropped a card here (PlayerChallenge.SetCard) once challenges run.
+            PlayerData.Instance.Challenge.SetCard();
             var tables = entries[i].Tables;
             for (int t = 0; t < tables.Length; t++)
             {
@@ -149,7 +149,7 @@ public static class BattleFactory
         for (int i = 0; i < count; i++)
         {
             DropGold(explosionCenter, position, each);
-            // The coin is added to the challenge's gold total here (PlayerChallenge.AddGold) once challenges run.
+            PlayerData.Instance.Challenge.AddGold(each);
         }
     }
 
@@ -166,7 +166,7 @@ public static class BattleFactory
         for (int i = 0; i < count; i++)
         {
             DropStar(explosionCenter, position, stars);
-            // The stars are added to the challenge's star total here (PlayerChallenge.AddStar) once challenges run.
+            PlayerData.Instance.Challenge.AddStar(stars);
         }
     }
 

@@ -31,6 +31,8 @@ public sealed class MenuUI : Behaviour
     public GameObject? TaskPanel;
     public GameObject? SetPanel;
     public NewBatteryPanel? NewBatteryPanel;
+    public ChallengeUI? ChallengeUi;
+    public ChallengeEndPanelUI? ChallengeEndPanelUi;
 
     /// <summary>The buy button beside the kind picker, the picker, and the lone buy button.</summary>
     public GameObject? BuildButton;
@@ -174,6 +176,26 @@ public sealed class MenuUI : Behaviour
         // The turning model is drawn by the battle camera, so it stays on for this panel.
         if (!OpenTab(NewBatteryPanel.GameObject, -1, pauses: true, closeButton: false, hideCamera: false)) return false;
         NewBatteryPanel.ShowPanel(valueTuples, type);
+        return true;
+    }
+
+    /// <summary>The challenge panel; the battle runs on behind it.</summary>
+    public void OpenChallengeUI()
+    {
+        if (ChallengeUi == null) return;
+        ChallengeUi.Show();
+        SoundControl.Play(SoundType.OpenPanel);
+        SDKControl.Instance?.ShowOnUI();
+    }
+
+    /// <summary>A challenge's result with its totals; false when there is no panel to show it.</summary>
+    public bool OpenChallengeEndPanelUi(System.Numerics.BigInteger gold, int star, Action callback)
+    {
+        if (ChallengeEndPanelUi == null) return false;
+        ChallengeEndPanelUi.Show();
+        ChallengeEndPanelUi.ShowData(gold, star, callback);
+        SoundControl.Play(SoundType.OpenPanel);
+        SDKControl.Instance?.ShowInteractionOnUI();
         return true;
     }
 

@@ -14,6 +14,8 @@ public static class PanelOpeners
         ("automerge", "the auto-merge boost offer", () => AutoMergeUI.Instance?.OfferNow()),
         ("stepdown", "the rank step-down dialog", () => RankDonwPanelUI.Instance?.Show()),
         ("unlock", "an unlock announcement (blue turrets)", () => UnlockControl.Instance?.unlockList.Add(UnlockType.Ice)),
+        ("challenge", "the challenge panel", () => MenuUI.Instance?.OpenChallengeUI()),
+        ("challengeend", "the challenge result panel with gold and stars", () => MenuUI.Instance?.OpenChallengeEndPanelUi(12500, 6, () => { })),
     };
 
     public static IEnumerable<(string Name, string Help)> Names
