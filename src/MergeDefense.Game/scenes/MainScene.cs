@@ -56,6 +56,8 @@ public static class MainScene
         NewBatteryShowcase.Build(scene);
         AutoPlayer.Create(scene, options.Autoplay);
         SaveWarning.Build();
+        OfflineLayout.Build(MenuUI.Instance);
+        ReceiveGoldLayout.Build(MenuUI.Instance);
         MenuHud.Finish(scene, options);
     }
 

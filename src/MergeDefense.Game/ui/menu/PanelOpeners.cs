@@ -13,6 +13,8 @@ public static class PanelOpeners
         ("newturret", "the new-turret showcase with the green turret", () => NewBatteryShowcase.Preview(TurretType.Bounce)),
         ("automerge", "the auto-merge boost offer", () => AutoMergeUI.Instance?.OfferNow()),
         ("stepdown", "the rank step-down dialog", () => RankDonwPanelUI.Instance?.Show()),
+        ("gift", "the gold gift offered when gold runs short", () => ReceiveGoldUI.Instance?.Show()),
+        ("offline", "the offline earnings for two hours away", () => OfflineUI.Instance?.Preview(7200)),
     };
 
     public static IEnumerable<(string Name, string Help)> Names
