@@ -117,7 +117,7 @@ public sealed class EnemyControl : Behaviour
         SlowDown();
         // Kill quests and achievements count here (KillBoss or KillMonsters) once they exist.
         BattleFactory.CreateReward(gold, ID, explosionCenter, Transform.LocalPosition);
-        // The bomb skill charges here by the gold factor as a 32-bit number (SkillControl.AddSkill) once it exists.
+        SkillControl.Instance?.AddSkill((int)BigInteger.Clamp(gold, 0, int.MaxValue));
         var rankData = PlayerData.Instance?.RankData;
         if (rankData != null) rankData.KillCount++;
         LevelControl.Instance?.CountKill();

@@ -53,6 +53,7 @@ public static class MainScene
         TipLayout.BuildToast();
         TipLayout.BuildBanners();
         AutoMergeHud.Build(scene);
+        SkillHud.Build(scene, content.GameConfig);
         NewBatteryShowcase.Build(scene);
         AutoPlayer.Create(scene, options.Autoplay);
         SaveWarning.Build();

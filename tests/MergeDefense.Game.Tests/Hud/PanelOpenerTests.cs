@@ -10,6 +10,8 @@ public sealed class PanelOpenerTests
         ["newturret"] = () => NewBatteryPanel.IsShowing,
         ["automerge"] = () => ButtonSwitchConfirmUI.IsShown(AutoMergeUI.Instance!.ConfirmUI),
         ["stepdown"] = () => RankDonwPanelUI.Instance!.IsShown,
+        ["offline"] = () => OfflineUI.Instance!.GameObject.ActiveSelf,
+        ["gift"] = () => ReceiveGoldUI.Instance!.GameObject.ActiveSelf,
     };
 
     public static TheoryData<string> Names()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using MergeDefense.Engine;
 
@@ -88,11 +87,9 @@ public sealed class OfflineUI : Behaviour, IOfflinePopup, ILanguageText, ISummar
             callback(null);
             return;
         }
-        var store = Host.Current.Preferences;
-        int pending = store.GetInt(PlayerOfflineData.LastOfflineTimeKey);
+        int pending = PlayerOfflineData.PendingOffline;
         int stored = OfflineEarnings.Stored(now, pending, data.PlayerOfflineData.LastLoginTime);
-        DataLog.Line(string.Format(CultureInfo.InvariantCulture, "lastOfflineTime:{0}    delta:{1}", pending, stored));
-        store.SetInt(PlayerOfflineData.LastOfflineTimeKey, stored);
+        PlayerOfflineData.PendingOffline = stored;
         // Counted from here on: a later measurement in this run adds only the time after this one.
         data.PlayerOfflineData.LastLoginTime = now;
         bool first = offlineSecondsAtStart < 0;
@@ -166,7 +163,7 @@ public sealed class OfflineUI : Behaviour, IOfflinePopup, ILanguageText, ISummar
         claimed = true;
         var data = PlayerData.Instance;
         data?.SaveWebServerTime();
-        Host.Current.Preferences.SetInt(PlayerOfflineData.LastOfflineTimeKey, 0);
+        PlayerOfflineData.PendingOffline = 0;
         SoundControl.Play(SoundType.Click);
         GetGold();
         addGold = 0;

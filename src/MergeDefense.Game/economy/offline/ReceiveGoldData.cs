@@ -1,5 +1,3 @@
-using MergeDefense.Engine;
-
 namespace MergeDefense.Game;
 
 /// <summary>The gold gifts left today: reset to the daily number on the first look of a new local day.</summary>
@@ -13,8 +11,8 @@ public sealed class ReceiveGoldData
     /// <summary>The daily check: a saved count of today is kept, any other day starts afresh.</summary>
     public ReceiveGoldData()
     {
-        var store = Host.Current.Preferences;
-        if (store.HasKey(key) && !DateHelper.IsNewDay(store.GetString(key))) ReRead();
+        var date = PlayerOfflineData.GiftDate;
+        if (date != null && !DateHelper.IsNewDay(date)) ReRead();
         else Reset();
     }
 
@@ -24,13 +22,13 @@ public sealed class ReceiveGoldData
         set
         {
             times = value;
-            Host.Current.Preferences.SetInt(keyTimes, value);
+            PlayerOfflineData.GiftTimes = value;
         }
     }
 
     public void ReRead()
     {
-        Times = Host.Current.Preferences.GetInt(keyTimes);
+        Times = PlayerOfflineData.GiftTimes;
         SetTimeNow();
     }
 
@@ -40,7 +38,7 @@ public sealed class ReceiveGoldData
         Times = PlayerData.Instance?.GameConfig.adWithNotEnoughMoney ?? 0;
     }
 
-    public void SetTimeNow() => Host.Current.Preferences.SetString(key, DateHelper.TodayText());
+    public void SetTimeNow() => PlayerOfflineData.GiftDate = DateHelper.TodayText();
 
     /// <summary>Uses up one gift, never going below none.</summary>
     public void SetTimes() => Times = Math.Max(0, Times - 1);
