@@ -59,6 +59,7 @@ public static class MainScene
         SaveWarning.Build();
         OfflineLayout.Build(MenuUI.Instance);
         ReceiveGoldLayout.Build(MenuUI.Instance);
+        UFOLayout.Build(scene, MenuUI.Instance);
         MenuHud.Finish(scene, options);
     }
 

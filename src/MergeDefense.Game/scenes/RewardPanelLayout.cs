@@ -33,9 +33,9 @@ internal static class RewardPanelLayout
     private static readonly Color Ribbon = new(0.9f, 0.3f, 0.22f);
     private static readonly Color Halo = new(1f, 0.86f, 0.4f, 0.55f);
 
-    public static readonly Color AdGreen = new(0.3f, 0.72f, 0.3f);
-    public static readonly Color PlainGrey = new(0.55f, 0.55f, 0.6f);
-    public static readonly Color ClaimBlue = new(0.34f, 0.48f, 0.97f);
+    public static readonly Color AdGreen = RewardPanelColors.Ad;
+    public static readonly Color PlainGrey = RewardPanelColors.Plain;
+    public static readonly Color ClaimBlue = RewardPanelColors.Claim;
 
     public static RewardPanelParts Build(string name, string titleKey, string sprite)
     {

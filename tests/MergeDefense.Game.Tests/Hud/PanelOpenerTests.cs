@@ -11,6 +11,7 @@ public sealed class PanelOpenerTests
         ["automerge"] = () => ButtonSwitchConfirmUI.IsShown(AutoMergeUI.Instance!.ConfirmUI),
         ["stepdown"] = () => RankDonwPanelUI.Instance!.IsShown,
         ["offline"] = () => OfflineUI.Instance!.GameObject.ActiveSelf,
+        ["ufo"] = () => UFOUI.Instance!.GameObject.ActiveSelf,
         ["gift"] = () => ReceiveGoldUI.Instance!.GameObject.ActiveSelf,
     };
 

@@ -14,6 +14,7 @@ public static class PanelOpeners
         ("automerge", "the auto-merge boost offer", () => AutoMergeUI.Instance?.OfferNow()),
         ("stepdown", "the rank step-down dialog", () => RankDonwPanelUI.Instance?.Show()),
         ("gift", "the gold gift offered when gold runs short", () => ReceiveGoldUI.Instance?.Show()),
+        ("ufo", "the flying saucer's reward", () => UFOUI.Instance?.Show()),
         ("offline", "the offline earnings for two hours away", () => OfflineUI.Instance?.Preview(7200)),
     };
 
