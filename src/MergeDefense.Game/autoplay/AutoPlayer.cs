@@ -53,6 +53,8 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
     /// <summary>True while a move of ours is under way.</summary>
     public bool IsMoving => moving != null;
 
+    private readonly AutoIdle idle = new();
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -75,6 +77,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
             return;
         }
         showcaseTime = 0f;
+        if (idle.Act()) return;
         float dt = Time.DeltaTime * Config.Instance.TimeScale;
         if (moving != null)
         {
