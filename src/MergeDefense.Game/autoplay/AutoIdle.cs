@@ -30,7 +30,7 @@ public sealed class AutoIdle
     {
         var offline = OfflineUI.Instance;
         if (offline == null) return false;
-        if (offline.GameObject.ActiveSelf)
+        if (PanelAnimatorUI.IsShowing(offline.GameObject))
         {
             if (videoTries++ == 0 && SDKControl.Instance != null) offline.OnDouble();
             else offline.OnClose();
@@ -45,7 +45,7 @@ public sealed class AutoIdle
     private bool TakeGift()
     {
         var gift = ReceiveGoldUI.Instance;
-        if (gift == null || !gift.GameObject.ActiveSelf) return false;
+        if (gift == null || !PanelAnimatorUI.IsShowing(gift.GameObject)) return false;
         if (videoTries++ == 0 && SDKControl.Instance != null) gift.ShowAdReward(gift.number);
         else gift.OnClose();
         return true;
@@ -54,7 +54,7 @@ public sealed class AutoIdle
     private bool TakeSaucerReward()
     {
         var panel = UFOUI.Instance;
-        if (panel == null || !panel.GameObject.ActiveSelf) return false;
+        if (panel == null || !PanelAnimatorUI.IsShowing(panel.GameObject)) return false;
         if (panel.getRewardType == 0) panel.OnGetFree();
         else if (videoTries++ == 0 && SDKControl.Instance != null) panel.OnAD();
         else if (panel.cancelCountdown == 0) panel.OnCancel();

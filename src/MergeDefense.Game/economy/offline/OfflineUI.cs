@@ -164,11 +164,15 @@ public sealed class OfflineUI : Behaviour, IOfflinePopup, ILanguageText, ISummar
         var data = PlayerData.Instance;
         data?.SaveWebServerTime();
         PlayerOfflineData.PendingOffline = 0;
-        SoundControl.Play(SoundType.Click);
         GetGold();
         addGold = 0;
+        // The close animation plays the click.
         if (PanelAnimator != null) PanelAnimator.Close(false);
-        else GameObject.SetActive(false);
+        else
+        {
+            SoundControl.Play(SoundType.Click);
+            GameObject.SetActive(false);
+        }
     }
 
     private void OnBackground(bool pause)

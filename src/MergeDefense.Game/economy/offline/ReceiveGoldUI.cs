@@ -78,7 +78,7 @@ public sealed class ReceiveGoldUI : UIBase, ISummaryContributor
     /// <summary>Asks for the gift's video; the gift comes only if it plays to the end.</summary>
     public void ShowAdReward(int goldNumber)
     {
-        if (paying || !GameObject.ActiveSelf) return;
+        if (paying || !PanelAnimatorUI.IsShowing(GameObject)) return;
         SDKControl.Instance?.ShowReceiveGoldAd(adCallback);
     }
 
@@ -95,9 +95,14 @@ public sealed class ReceiveGoldUI : UIBase, ISummaryContributor
 
     public override void OnClose()
     {
-        SoundControl.Play(SoundType.Click);
+        if (!PanelAnimatorUI.IsShowing(GameObject)) return;
+        // The close animation plays the click.
         if (PanelAnimator != null) PanelAnimator.Close(false);
-        else GameObject.SetActive(false);
+        else
+        {
+            SoundControl.Play(SoundType.Click);
+            GameObject.SetActive(false);
+        }
     }
 
     public override void Hide(bool isDestroy, Action? callBack)

@@ -177,7 +177,7 @@ public sealed class UFOUI : Behaviour, ILanguageText
     /// <summary>Pays the reward, then closes. The free button calls it directly.</summary>
     public void OnGet(int adType)
     {
-        if (paid || !GameObject.ActiveSelf) return;
+        if (paid || !PanelAnimatorUI.IsShowing(GameObject)) return;
         paid = true;
         // The analytics report of the reward (OnEventRewardADUFO) belongs here.
         Pay();
@@ -221,11 +221,17 @@ public sealed class UFOUI : Behaviour, ILanguageText
     /// <summary>Closes the panel and lets the battle run again; cancelling pays nothing.</summary>
     public void OnCancel()
     {
-        SoundControl.Play(SoundType.Click);
+        // Already on its way out: a second tap must not resume a pause someone else took since.
+        if (!PanelAnimatorUI.IsShowing(GameObject)) return;
         GameControl.Instance?.ResumeGame();
         cancelCountdown = 0;
+        // The close animation plays the click.
         if (PanelAnimator != null) PanelAnimator.Close(false);
-        else GameObject.SetActive(false);
+        else
+        {
+            SoundControl.Play(SoundType.Click);
+            GameObject.SetActive(false);
+        }
     }
 
     /// <summary>The back key: only once cancelling is allowed.</summary>
