@@ -171,7 +171,7 @@ public sealed class SkillControl : Behaviour, ISummaryContributor
     public static double Damage()
     {
         var data = PlayerData.Instance;
-        double basic = data?.GameConfig.BasicDamageSkill ?? 0;
+        double basic = Config.Instance?.GameConfig.BasicDamageSkill ?? 0;
         int level = data?.UpgradeData.SkillLevel ?? 1;
         float upgrade = data?.UpgradeData.SkillAtkPercent ?? 0f;
         float cards = 1f + (Config.Instance?.SkillDamage ?? 0f) * 0.01f;
