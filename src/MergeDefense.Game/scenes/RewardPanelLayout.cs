@@ -96,9 +96,12 @@ internal static class RewardPanelLayout
         float x = count == 1 ? 0.5f : (slot + 0.5f) / count;
         var button = Ui.Button(parts.Box, name, "", onClick, new Vector2(width, ButtonHeight), color);
         button.GetComponent<RectTransform>()!.Place(new Vector2(x, 1f), new Vector2(0f, -110f), new Vector2(width, ButtonHeight));
-        if (button.Label is { } label && key.Length > 0) LocalizedLabel.Bind(label, key);
+        if (LabelOf(button) is { } label && key.Length > 0) LocalizedLabel.Bind(label, key);
         return button;
     }
+
+    /// <summary>The button's own label, found while the panel is still hidden.</summary>
+    public static Label? LabelOf(Button button) => button.GameObject.GetComponentInChildren<Label>(true);
 
     /// <summary>Wakes the panel once so its component registers, then hides it.</summary>
     public static void Settle(RewardPanelParts parts)

@@ -33,7 +33,7 @@ internal static class UFOLayout
         ui.ADButton = RewardPanelLayout.AddButton(parts, "AD", "WatchAd", ui.OnAD, RewardPanelLayout.AdGreen, 0, 2).GameObject;
         var cancel = RewardPanelLayout.AddButton(parts, "Cancel", "", ui.OnCancel, RewardPanelLayout.PlainGrey, 1, 2);
         ui.CancelButton = cancel.GameObject;
-        ui.cancelButtonText = cancel.Label;
+        ui.cancelButtonText = RewardPanelLayout.LabelOf(cancel);
         ui.GetButton = RewardPanelLayout.AddButton(parts, "Get", "OfflineClaim", ui.OnGetFree, RewardPanelLayout.ClaimBlue, 0, 1).GameObject;
         RewardPanelLayout.Settle(parts);
         menu?.RegisterPopup(parts.Root, ui.OnBack);

@@ -83,7 +83,9 @@ public sealed class UFOUI : Behaviour, ILanguageText
 
     public void OnLanguageChanged()
     {
-        if (GameObject.ActiveSelf) Refresh();
+        if (!GameObject.ActiveSelf) return;
+        Refresh();
+        ShowCountdown();
     }
 
     private void Refresh()
@@ -151,7 +153,8 @@ public sealed class UFOUI : Behaviour, ILanguageText
         var image = CancelButton?.GetComponent<Image>();
         if (image != null) image.Color = waiting ? RewardPanelColors.Held : RewardPanelColors.Plain;
         if (cancelButtonText != null)
-            cancelButtonText.Text = waiting ? cancelCountdown.ToString(CultureInfo.InvariantCulture) : "";
+            // Once usable it says what it does rather than going blank.
+            cancelButtonText.Text = waiting ? cancelCountdown.ToString(CultureInfo.InvariantCulture) : LanguageChoose.GetText("Cancel");
     }
 
     protected override void Update()
