@@ -37,6 +37,7 @@ public static class MainScene
         SoundScene.Build(scene, content);
         new GameObject("GameControl", scene).AddComponent<GameControl>();
         new GameObject("TimeControl", scene).AddComponent<TimeControl>();
+        new GameObject("VersionControl", scene).AddComponent<VersionControl>().VersionUrl = content.Settings.VersionUrl;
 
         BuildHud(scene);
         BattleScene.Build(scene, content);
