@@ -23,6 +23,8 @@ internal static class SkillHud
         // Inside the edges, so the outer blasts still fall on the field.
         skill.BoardLeft = field.Left + 0.5f;
         skill.BoardRight = field.Right - 0.5f;
+        skill.FieldNearZ = field.LineZ;
+        skill.FieldFarZ = field.FarZ;
 
         var button = Ui.Button(holder.Transform, "Button", "", skill.OnClick, ButtonSize, Face);
         button.RectTransform.Place(Anchors.BottomRight, ButtonPlace, ButtonSize, Anchors.BottomRight);

@@ -11,6 +11,8 @@ public sealed class PanelOpenerTests
         ["automerge"] = () => ButtonSwitchConfirmUI.IsShown(AutoMergeUI.Instance!.ConfirmUI),
         ["stepdown"] = () => RankDonwPanelUI.Instance!.IsShown,
         ["offline"] = () => OfflineUI.Instance!.GameObject.ActiveSelf,
+        ["saucer"] = () => UFOControl.Instance!.UFO != null,
+        ["bomb"] = () => SkillControl.Instance!.bombsCast == 1,
         ["ufo"] = () => UFOUI.Instance!.GameObject.ActiveSelf,
         ["gift"] = () => ReceiveGoldUI.Instance!.GameObject.ActiveSelf,
     };

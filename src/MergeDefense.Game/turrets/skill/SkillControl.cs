@@ -39,6 +39,10 @@ public sealed class SkillControl : Behaviour, ISummaryContributor
     public float BoardLeft = -3.5f;
     public float BoardRight = 3.5f;
 
+    /// <summary>Where enemies can be along z: blasts are drawn only there, so none lands on the turrets.</summary>
+    public float FieldNearZ = float.MinValue;
+    public float FieldFarZ = float.MaxValue;
+
     /// <summary>Casts this run.</summary>
     public int bombsCast;
 
@@ -99,6 +103,13 @@ public sealed class SkillControl : Behaviour, ISummaryContributor
         SDKControl.Instance?.ShowBombAd(castCallback);
     }
 
+    /// <summary>Fills the charge and casts straight away, for a look at the carpet.</summary>
+    public void Preview()
+    {
+        AddSkill(Math.Max(0, MaxSkill - (PlayerData.Instance?.Skill ?? 0)));
+        Cast();
+    }
+
     /// <summary>The video's reward: the carpet starts and the charge begins again from nothing.</summary>
     public void Cast()
     {
@@ -146,7 +157,8 @@ public sealed class SkillControl : Behaviour, ISummaryContributor
         float near = bombRange[bombIndex];
         float far = bombRange[bombIndex + 1];
         var centre = new Vector3(0f, 0f, (near + far) * 0.5f);
-        Blast(centre.Z, far - near);
+        float shownNear = MathF.Max(near, FieldNearZ), shownFar = MathF.Min(far, FieldFarZ);
+        if (shownFar > shownNear) Blast((shownNear + shownFar) * 0.5f, shownFar - shownNear);
         var enemies = LevelControl.Instance?.enemies;
         if (enemies == null) return;
         double damage = Damage();

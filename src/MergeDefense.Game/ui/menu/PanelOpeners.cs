@@ -15,6 +15,8 @@ public static class PanelOpeners
         ("stepdown", "the rank step-down dialog", () => RankDonwPanelUI.Instance?.Show()),
         ("gift", "the gold gift offered when gold runs short", () => ReceiveGoldUI.Instance?.Show()),
         ("ufo", "the flying saucer's reward", () => UFOUI.Instance?.Show()),
+        ("saucer", "the flying saucer, on its way in", () => UFOControl.Instance?.ShowUFO()),
+        ("bomb", "the bomb's carpet of blasts, charged and cast at once", () => SkillControl.Instance?.Preview()),
         ("offline", "the offline earnings for two hours away", () => OfflineUI.Instance?.Preview(7200)),
     };
 
