@@ -51,7 +51,7 @@ public static class DesktopApp
         screen.Poll();
         var platform = new DesktopPlatform(Log.Line);
         var input = new DesktopInput(Log.Line);
-        var clock = new SystemClock();
+        var clock = ShiftedClock.Wrap(new SystemClock(), launch.ClockShift);
         var ports = new HostPorts
         {
             // The staged battle is for looking at and timing; it must never write the player's save.

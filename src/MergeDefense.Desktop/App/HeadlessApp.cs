@@ -31,6 +31,7 @@ public static class HeadlessApp
             Audio = new SilentAudio(),
             Preferences = new FilePreferenceStore(options.DataDir, new SystemClock(), line => stderr.WriteLine("merge-defense: " + line)),
         };
+        ports.Clock = ShiftedClock.Wrap(ports.Clock, launch.ClockShift);
         RunSummary summary;
         try
         {

@@ -16,6 +16,8 @@ public static class Launcher
             Language = launch.Language,
             Autoplay = launch.Autoplay,
             Panel = launch.Panel,
+            // Scripted runs and test scenes go straight to what they look at.
+            Splash = !launch.Headless && !launch.NoSplash && launch.Frames == 0 && launch.Scene == null && launch.Panel.Length == 0,
         };
         if (launch.Seed is { } seed) options.Seed = seed;
         try

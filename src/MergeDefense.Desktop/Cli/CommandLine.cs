@@ -31,6 +31,8 @@ public static class CommandLine
         ("--autoplay", "", "let the built-in player play"),
         ("--panel", "NAME", "open a panel once the game has started (names below)"),
         ("--content", "DIR", "content folder (default: content/ next to the executable)"),
+        ("--no-splash", "", "start in the game without the title pictures (runs with --frames never show them)"),
+        ("--clock-shift", "SECONDS", "testing aid: move the wall clock the game sees, to try absences and day changes"),
         ("--font", "PATH", "font with Latin and Chinese glyphs (default: the setting, then fontconfig)"),
     };
 
@@ -128,6 +130,13 @@ public static class CommandLine
                     break;
                 case "--content": o = o with { ContentDir = value }; break;
                 case "--font": o = o with { FontPath = value }; break;
+                case "--no-splash": o = o with { NoSplash = true }; break;
+                case "--clock-shift":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double shift) || double.IsNaN(shift)
+                        || Math.Abs(shift) > 3650d * 86400d)
+                        return Fail("--clock-shift must be a number of seconds (up to ten years either way), not " + value);
+                    o = o with { ClockShift = shift };
+                    break;
             }
         }
 

@@ -46,6 +46,12 @@ public sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>Seconds the wall clock the game sees is moved by (a testing aid); 0 leaves it alone.</summary>
+    public double ClockShift { get; init; }
+
+    /// <summary>Start in the game without the splash pictures.</summary>
+    public bool NoSplash { get; init; }
+
     /// <summary>Short name of a panel to open once the game has started; empty for none.</summary>
     public string Panel { get; init; } = "";
 }

@@ -54,6 +54,8 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
     /// <summary>True while a move of ours is under way.</summary>
     public bool IsMoving => moving != null;
 
+    private readonly AutoIdle idle = new();
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -83,6 +85,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
         }
         showcaseTime = 0f;
         if (challenge.Step(Time.UnscaledDeltaTime)) return;
+        if (idle.Act()) return;
         float dt = Time.DeltaTime * Config.Instance.TimeScale;
         if (moving != null)
         {

@@ -105,7 +105,7 @@ public sealed class GameControl : Behaviour
         LevelControl.Instance?.StartLevel();
         // Then the rank entered is reported.
         SetMaxTurretLevels();
-        // Then the version check starts.
+        VersionControl.Instance?.CheckVersion();
     }
 
     /// <summary>Rebuilds the saved board, token by token, in the saved record's order.</summary>

@@ -13,6 +13,7 @@ public static class GameLayers
     {
         DragObject.PlaneLayer, DragObject.FirePlaneLayer, AnchorTags.TurretLayer, AnchorTags.PositionLayer,
         BulletTemplates.BulletLayer, BulletLaserControl.WallLayer, BulletLaserControl.EnemyLayer,
+        UFOControl.Layer,
     };
 
     public static void Declare(Host host)

@@ -117,7 +117,8 @@ public sealed class EnemyControl : Behaviour
         SlowDown();
         // Kill quests and achievements count here (KillBoss or KillMonsters) once they exist.
         BattleFactory.CreateReward(gold, ID, explosionCenter, Transform.LocalPosition);
-        // The bomb skill charges here by the gold factor as a 32-bit number (SkillControl.AddSkill) once it exists.
+        // The bomb charges by the enemy's own gold factor, before the rank's.
+        SkillControl.Instance?.AddSkill((int)BigInteger.Clamp(ParseGold(EnemiesDataManager.Instance!.GetGoldCoefficient(ID)), 0, int.MaxValue));
         var rankData = PlayerData.Instance?.RankData;
         if (rankData != null) rankData.KillCount++;
         LevelControl.Instance?.CountKill();

@@ -37,6 +37,7 @@ public static class MainScene
         SoundScene.Build(scene, content);
         new GameObject("GameControl", scene).AddComponent<GameControl>();
         new GameObject("TimeControl", scene).AddComponent<TimeControl>();
+        new GameObject("VersionControl", scene).AddComponent<VersionControl>().VersionUrl = content.Settings.VersionUrl;
 
         BuildHud(scene);
         BattleScene.Build(scene, content);
@@ -54,10 +55,14 @@ public static class MainScene
         TipLayout.BuildToast();
         TipLayout.BuildBanners();
         AutoMergeHud.Build(scene);
+        SkillHud.Build(scene, content.GameConfig);
         NewBatteryShowcase.Build(scene);
         AutoPlayer.Create(scene, options.Autoplay);
         SaveWarning.Build();
         ChallengeLayout.Build();
+        OfflineLayout.Build(MenuUI.Instance);
+        ReceiveGoldLayout.Build(MenuUI.Instance);
+        UFOLayout.Build(scene, MenuUI.Instance);
         MenuHud.Finish(scene, options);
     }
 

@@ -74,7 +74,8 @@ public static class UpgradePanelLayout
 
         panel.Cube = CubeRow(column.Transform);
         for (int i = 0; i < TrackOrder.Length; i++) panel.Tracks.Add(TrackRow(column.Transform, TrackOrder[i]));
-        // The bomb skill's row (Type Normal) joins the column here once the bomb skill exists.
+        // The bomb's damage track comes last.
+        panel.Tracks.Add(TrackRow(column.Transform, TurretType.Normal));
 
         // Wake it once so the tab button's panel has its instance, then hide it.
         canvas.GameObject.SetActive(true);
@@ -152,7 +153,7 @@ public static class UpgradePanelLayout
         HudParts.Box(locked, 0f, 0f, CardWidth - 48f, RowHeight);
         ui.LockGo = locked.GameObject;
         LocalizedLabel.Bind(HudParts.Text(locked.Transform, "What", "", 30f, Soft, MiddleLeft, 88f, MiddleWidth, 90f, TextAlign.TopLeft),
-            BoardTexts.ColorKey(kind) + "Detail").WordWrap = true;
+            kind == TurretType.Normal ? "SkillDamageDes" : BoardTexts.ColorKey(kind) + "Detail").WordWrap = true;
         HudParts.Picture(locked.Transform, "Lock", Color.White, ButtonLeft + 10f, 60f, 80f, 80f, 0f, "lock");
         ui.LockText = HudParts.Text(locked.Transform, "Rank", "", 34f, Color.White, ButtonLeft + 100f, 40f, ButtonWidth - 100f, 120f, TextAlign.Left, 2f);
         ui.LockText.WordWrap = true;

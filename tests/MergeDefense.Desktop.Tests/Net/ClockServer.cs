@@ -24,6 +24,9 @@ public sealed class ClockServer : IDisposable
     public volatile int Status = 200;
     public volatile string Body = "";
 
+    /// <summary>Milliseconds each answer is held back, to try a client's timeout.</summary>
+    public volatile int DelayMs;
+
     public int Requests => Volatile.Read(ref requests);
 
     public void Reset(int status, string body)
@@ -59,11 +62,19 @@ public sealed class ClockServer : IDisposable
                 return;
             }
             Interlocked.Increment(ref requests);
+            if (DelayMs > 0) await Task.Delay(DelayMs);
             var bytes = Encoding.UTF8.GetBytes(Body);
-            context.Response.StatusCode = Status;
-            context.Response.ContentLength64 = bytes.Length;
-            await context.Response.OutputStream.WriteAsync(bytes);
-            context.Response.Close();
+            try
+            {
+                context.Response.StatusCode = Status;
+                context.Response.ContentLength64 = bytes.Length;
+                await context.Response.OutputStream.WriteAsync(bytes);
+                context.Response.Close();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                // The client gave up on a held-back answer, or the server is stopping.
+            }
         }
     }
 

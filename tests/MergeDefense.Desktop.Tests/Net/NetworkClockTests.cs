@@ -24,6 +24,8 @@ public sealed class NetworkClockTests : IClassFixture<ClockServer>, IDisposable
         this.server = server;
         store.SetString(SavedKeys.LoginGame, Earlier);
         session = GameSession.Start(GameHost.ShippedContent(), new GameOptions(), new HostPorts { Http = http, Preferences = store });
+        // The first frame's offline measurement asks the local clock, so the server counts only the polls here.
+        session.Step(0f);
         Offline.NetworkClockUrl = server.Url;
     }
 

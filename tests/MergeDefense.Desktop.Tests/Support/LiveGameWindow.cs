@@ -76,6 +76,7 @@ public sealed class LiveGameWindow : IDisposable
             WorkingDirectory = AppContext.BaseDirectory,
         };
         psi.ArgumentList.Add(AppProcess.AppDll);
+        psi.ArgumentList.Add("--no-splash");
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(dataDir);
         foreach (var a in args) psi.ArgumentList.Add(a);

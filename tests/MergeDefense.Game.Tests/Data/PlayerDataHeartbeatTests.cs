@@ -12,14 +12,15 @@ public sealed class PlayerDataHeartbeatTests
         game.Host.Clock.MaxDeltaTime = 4f;
         var requested = game.Http.Requested;
 
+        // The first frame also asks once for the offline measurement, beside the heartbeat.
         game.Step(3.5f);
-        Assert.Single(requested);
-        game.Step();
         Assert.Equal(2, requested.Count);
         game.Step();
         Assert.Equal(3, requested.Count);
         game.Step();
-        Assert.Equal(3, requested.Count);
+        Assert.Equal(4, requested.Count);
+        game.Step();
+        Assert.Equal(4, requested.Count);
         Assert.Equal(0.5f + 3f / 60f, PlayerData.Instance.currentTime, 3);
 
         Assert.All(requested, url => Assert.Equal(DataContent.ClockUrl, url));

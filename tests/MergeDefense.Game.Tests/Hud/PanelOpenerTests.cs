@@ -13,6 +13,11 @@ public sealed class PanelOpenerTests
         ["unlock"] = () => UnlockControl.Instance!.UnlockPanel!.IsOpen,
         ["challenge"] = () => ChallengeUI.IsShowing,
         ["challengeend"] = () => ChallengeEndPanelUI.IsShowing,
+        ["offline"] = () => OfflineUI.Instance!.GameObject.ActiveSelf,
+        ["saucer"] = () => UFOControl.Instance!.UFO != null,
+        ["bomb"] = () => SkillControl.Instance!.bombsCast == 1,
+        ["ufo"] = () => UFOUI.Instance!.GameObject.ActiveSelf,
+        ["gift"] = () => ReceiveGoldUI.Instance!.GameObject.ActiveSelf,
     };
 
     public static TheoryData<string> Names()

@@ -147,9 +147,9 @@ public sealed class BuildNewTurret : Behaviour
             warningText ??= StartRoutine(ShowWarningGold());
             if (click)
             {
-                // Above rank needMoreGoldUnlessLv, MenuUI.ShowReceiveMoneyPanel offers the gold gift here
-                // once the gold gift exists; until then the toast says why nothing was bought.
-                TipUI.ShowNoMoney();
+                // Above rank needMoreGoldUnlessLv the gold gift is offered instead of the bare refusal.
+                if (data.RankData.Rank <= data.GameConfig.needMoreGoldUnlessLv || ReceiveGoldUI.Instance is not { } gift || !gift.Offer())
+                    TipUI.ShowNoMoney();
             }
             return BuyResult.NoGold;
         }

@@ -17,6 +17,9 @@ public sealed class GameOptions
     /// <summary>A simple player that buys, merges and places on its own.</summary>
     public bool Autoplay;
 
+    /// <summary>Start with the splash pictures, which then load the main scene.</summary>
+    public bool Splash;
+
     /// <summary>Short name of a panel to open once the game has started (<see cref="PanelOpeners"/>); empty for none.</summary>
     public string Panel = "";
 }

@@ -34,7 +34,15 @@ public sealed class GameSession : IDisposable
             GameLayers.Declare(host);
             host.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, content, options));
             // The battle templates register here as they arrive.
-            host.Scenes.LoadScene(MainScene.Name);
+            if (options.Splash)
+            {
+                host.Scenes.Register(SplashSdkSequence.SceneName, SplashScene.Build);
+                host.Scenes.LoadScene(SplashSdkSequence.SceneName);
+            }
+            else
+            {
+                host.Scenes.LoadScene(MainScene.Name);
+            }
         }
         catch
         {

@@ -62,6 +62,31 @@ public sealed class PlayerOfflineData
             : GetSecondsByCurrentTime();
     }
 
+    /// <summary>Seconds of absence measured and not yet paid; 0 when none.</summary>
+    public static int PendingOffline
+    {
+        get => Host.Current.Preferences.GetInt(LastOfflineTimeKey);
+        set => Host.Current.Preferences.SetInt(LastOfflineTimeKey, value);
+    }
+
+    /// <summary>The day the gift counter was last examined, or null when it never was.</summary>
+    public static string? GiftDate
+    {
+        get
+        {
+            var store = Host.Current.Preferences;
+            return store.HasKey(ReceiveGoldDataFirstLoginDateKey) ? store.GetString(ReceiveGoldDataFirstLoginDateKey) : null;
+        }
+        set => Host.Current.Preferences.SetString(ReceiveGoldDataFirstLoginDateKey, value ?? "");
+    }
+
+    /// <summary>Gold gifts left on <see cref="GiftDate"/>.</summary>
+    public static int GiftTimes
+    {
+        get => Host.Current.Preferences.GetInt(ReceiveGoldDataTimesKey);
+        set => Host.Current.Preferences.SetInt(ReceiveGoldDataTimesKey, value);
+    }
+
     /// <summary>One request beside any loop request (the offline panel's); leaves <see cref="isReqing"/> alone.</summary>
     public void GetWebServerTime(Action<long> callback) => GetTime(callback, true);
 

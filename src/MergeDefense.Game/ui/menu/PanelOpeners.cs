@@ -16,6 +16,11 @@ public static class PanelOpeners
         ("unlock", "an unlock announcement (blue turrets)", () => UnlockControl.Instance?.unlockList.Add(UnlockType.Ice)),
         ("challenge", "the challenge panel", () => MenuUI.Instance?.OpenChallengeUI()),
         ("challengeend", "the challenge result panel with gold and stars", () => MenuUI.Instance?.OpenChallengeEndPanelUi(12500, 6, () => { })),
+        ("gift", "the gold gift offered when gold runs short", () => ReceiveGoldUI.Instance?.Show()),
+        ("ufo", "the flying saucer's reward", () => UFOUI.Instance?.Show()),
+        ("saucer", "the flying saucer, on its way in", () => UFOControl.Instance?.ShowUFO()),
+        ("bomb", "the bomb's carpet of blasts, charged and cast at once", () => SkillControl.Instance?.Preview()),
+        ("offline", "the offline earnings for two hours away", () => OfflineUI.Instance?.Preview(7200)),
     };
 
     public static IEnumerable<(string Name, string Help)> Names
