@@ -74,6 +74,12 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
             PutOffRating();
             return;
         }
+        var unlock = UnlockControl.Instance?.unlockPanel;
+        if (unlock != null && unlock.IsOpen)
+        {
+            CloseUnlock(unlock);
+            return;
+        }
         showcaseTime = 0f;
         float dt = Time.DeltaTime * Config.Instance.TimeScale;
         if (moving != null)
@@ -162,6 +168,15 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
         if (showcaseTime < ShowcaseSeconds) return;
         showcaseTime = 0f;
         NewBatteryPanel.Instance?.Yes.Click();
+    }
+
+    // An unlock announcement is read like the showcase, then closed.
+    private void CloseUnlock(UnlockPanelUI panel)
+    {
+        showcaseTime += Time.UnscaledDeltaTime;
+        if (showcaseTime < ShowcaseSeconds) return;
+        showcaseTime = 0f;
+        panel.OkButton?.Click();
     }
 
     // The rating request holds the battle; a robot has no opinion, so it says "later".

@@ -93,9 +93,10 @@ public sealed class GameControl : Behaviour
     /// <summary>Second half of start-up, once the rank's map is there.</summary>
     public void AfterLoadMap()
     {
-        // Unlocks up to the current rank open their anchors first, so turrets have somewhere to stand;
-        // the unlock rules with their saved lists take this over from the rank stand-in.
-        TurretPositions.Instance?.GetComponent<RankAnchorUnlock>()?.OpenAtStart();
+        // The saved unlocks open their anchors first, so turrets have somewhere to stand.
+        var unlocks = UnlockControl.Instance;
+        unlocks?.ReadUnlockOnLevel1();
+        unlocks?.ReadUnlock(true);
         // A fresh install starts from the designers' board.
         PlayerData.Instance?.PlayerTurretData.SeedFirstRun(Config.Instance.GameConfig.StartTurrets);
         CreateTurrets();

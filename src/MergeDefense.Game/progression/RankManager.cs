@@ -125,7 +125,8 @@ public sealed class RankManager : Behaviour, ISummaryContributor
                 saved.MaxRank = saved.Rank;
                 // Analytics reports the first completion of the rank below and the first entry into this one here.
                 saved.SaveMaxRank();
-                // The new rank's unlocks open here, then the tutorial checks its rank-up trigger.
+                UnlockControl.Instance?.ReadCurretRankUnlock();
+                // The tutorial checks its rank-up trigger here.
             }
             saved.SaveRank();
             GetCurrentRank();

@@ -24,7 +24,7 @@ public sealed class UnlockManager : Behaviour
     /// <summary>Firing-position id → the rank that opens it.</summary>
     public IReadOnlyDictionary<int, int> TurretUnlockRank => turretUnlockRank;
 
-    /// <summary>One entry per row whose rank is above the player's rank at start, sorted ascending.</summary>
+    /// <summary>One entry per row whose rank is above the best rank at start, sorted ascending.</summary>
     public IReadOnlyList<int> UnlockRankList => unlockRankList;
 
     /// <summary>Rank of the last row of each feature type; 0 when the sheet has none.</summary>
@@ -49,9 +49,7 @@ public sealed class UnlockManager : Behaviour
             }
         }
         SheetIndex.Listed(unlockDict, SheetIndex.Rows(Unlock), r => r.rank, unlockRanks);
-        // The saved rank is not known here yet; every rank above 0 is kept, which gives the same next
-        // unlock because the list's consumer drops the ranks the player has already passed.
-        BuildUnlockRankList(0);
+        BuildUnlockRankList(ReachedRank());
     }
 
     /// <summary>Refills <see cref="UnlockRankList"/> with the rows' ranks above <paramref name="playerRank"/>.</summary>
@@ -73,4 +71,46 @@ public sealed class UnlockManager : Behaviour
 
     /// <summary>The rank that opens a firing position, or 0.</summary>
     public int GetRankByTurretId(int turretId) => turretUnlockRank.TryGetValue(turretId, out var rank) ? rank : 0;
+
+    /// <summary>The rows of the player's current rank; empty when it opens nothing.</summary>
+    public IReadOnlyList<UnlockData> GetUnlockList() => Get(PlayerData.Instance?.RankData.Rank ?? 0);
+
+    /// <summary>Every row up to <paramref name="rank"/>, rank by rank in sheet order, into <paramref name="rows"/>.</summary>
+    public void GetUnlockListUnderRank(int rank, List<UnlockData> rows)
+    {
+        rows.Clear();
+        for (int r = 0; r < unlockRanks.Count; r++)
+        {
+            if (unlockRanks[r] > rank) continue;
+            var list = unlockDict[unlockRanks[r]];
+            for (int i = 0; i < list.Count; i++) rows.Add(list[i]);
+        }
+    }
+
+    /// <summary>
+    /// The rows of the next rank that opens something new, or empty. Ranks already reached drop
+    /// off the list for good; after a fall back below the best rank, what that rank opened is
+    /// already open, so the line looks past the best rank.
+    /// </summary>
+    public IReadOnlyList<UnlockData> GetNextUnlock()
+    {
+        int reached = ReachedRank();
+        while (unlockRankList.Count > 0 && unlockRankList[0] <= reached) unlockRankList.RemoveAt(0);
+        return unlockRankList.Count == 0 ? [] : Get(unlockRankList[0]);
+    }
+
+    /// <summary>The first rank with a row of <paramref name="type"/>; 0 when the sheet never opens it.</summary>
+    public int GetFirstRank(UnlockType type)
+    {
+        int first = 0;
+        foreach (var row in SheetIndex.Rows(Unlock))
+            if (row.unlocktype == type && (first == 0 || row.rank < first)) first = row.rank;
+        return first;
+    }
+
+    private static int ReachedRank()
+    {
+        var rank = PlayerData.Instance?.RankData;
+        return rank == null ? 0 : Math.Max(rank.Rank, rank.MaxRank);
+    }
 }

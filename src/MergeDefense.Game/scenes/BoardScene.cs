@@ -36,7 +36,6 @@ public static class BoardScene
         var holder = new GameObject("TurretPositions", scene);
         holder.SetActive(false);
         var board = holder.AddComponent<TurretPositions>();
-        holder.AddComponent<RankAnchorUnlock>();
 
         for (int i = 0; i < layout.Positions.Length; i++)
         {

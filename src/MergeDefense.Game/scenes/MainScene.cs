@@ -49,6 +49,7 @@ public static class MainScene
         KeyHelpLayout.Build();
         // The camera rig, the maps and the rank strip.
         MapSceneParts.Build(scene, content);
+        UnlockLayout.Build(scene);
         ConfirmLayout.Build();
         TipLayout.BuildToast();
         TipLayout.BuildBanners();

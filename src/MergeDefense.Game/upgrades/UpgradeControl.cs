@@ -40,7 +40,6 @@ public sealed class UpgradeControl : Behaviour
 
     private readonly GoldReader gold = new();
     private BigInteger minGold;
-    private int seenBestRank;
 
     protected override void Awake() => Instance = this;
 
@@ -53,7 +52,6 @@ public sealed class UpgradeControl : Behaviour
     {
         minPrice = double.MaxValue;
         minGold = BigInteger.Zero;
-        seenBestRank = UnlockedKinds.BestRank();
         CalculateCubePrice();
         CalculateSkillPrice();
         UpdateTurretPrice();
@@ -61,13 +59,6 @@ public sealed class UpgradeControl : Behaviour
 
     protected override void Update()
     {
-        // A new best rank may open a kind; the unlock rules call the kind's price calculation once they exist.
-        int best = UnlockedKinds.BestRank();
-        if (best != seenBestRank)
-        {
-            seenBestRank = best;
-            UpdateTurretPrice();
-        }
         if (liftLevel > 0 && CubeBuilderLift.LiftBoard(liftLevel)) liftLevel = 0;
 
         curTime += Time.DeltaTime;
@@ -199,7 +190,7 @@ public sealed class UpgradeControl : Behaviour
         data.UpgradeData.UpgradeCubeLevel();
         data.UpdateGold(-price, true);
         CalculateCubePrice();
-        // UnlockControl.ReadCurretRankUnlock re-applies the current rank's unlocks here once the unlock rules exist.
+        UnlockControl.Instance?.ReadCurretRankUnlock();
         liftLevel = data.UpgradeData.CubeLevel;
         if (CubeBuilderLift.LiftBoard(liftLevel)) liftLevel = 0;
         // SDKControl.OnEventUpgradeCube (new level) reports the step here once analytics exist.
@@ -214,7 +205,7 @@ public sealed class UpgradeControl : Behaviour
         var data = PlayerData.Instance;
         var sheet = UpgradeTurretManager.Instance;
         if (data == null || sheet == null) return UpgradeResult.NoPrice;
-        if (type != TurretType.Normal && !UnlockedKinds.IsUnlocked(type)) return UpgradeResult.Locked;
+        if (type != TurretType.Normal && !data.Unlock.IsKindOpen(type)) return UpgradeResult.Locked;
         if (!sheet.HasNextLevel(data.UpgradeData.TrackLevel(type))) return UpgradeResult.MaxLevel;
         double value = GetTrackPrice(type);
         if (value == 0) return UpgradeResult.NoPrice;
@@ -245,7 +236,7 @@ public sealed class UpgradeControl : Behaviour
     }
 
     // A kind not open yet costs the largest double, so it never counts as the cheapest.
-    private double KindPrice(TurretType type) => UnlockedKinds.IsUnlocked(type)
+    private double KindPrice(TurretType type) => PlayerData.Instance?.Unlock.IsKindOpen(type) == true
         ? CalculateTurrePrice(PlayerData.Instance?.UpgradeData.TrackLevel(type) ?? 1)
         : double.MaxValue;
 

@@ -85,11 +85,11 @@ public sealed class UpgradeTurretUI : Behaviour
         var upgrades = data.UpgradeData;
         level = upgrades.TrackLevel(Type);
         bool skill = Type == TurretType.Normal;
-        bool open = skill || UnlockedKinds.IsUnlocked(Type);
+        bool open = skill || data.Unlock.IsKindOpen(Type);
         UnlockGo.SetActive(open);
         LockGo.SetActive(!open);
         if (!open && LockText != null)
-            LockText.Text = BoardTexts.Format("UnlockAtRank", UnlockedKinds.UnlockRank(Type).ToString(CultureInfo.InvariantCulture));
+            LockText.Text = BoardTexts.Format("UnlockAtRank", (UnlockManager.Instance?.GetFirstRank(UnlockControl.KindUnlockType(Type)) ?? 0).ToString(CultureInfo.InvariantCulture));
 
         double damage = Config.Instance.GameConfig.BasicDamage(Type) * level * (1.0 + upgrades.TrackAtkPercent(Type) * 0.01);
         LevelText.Text = BoardTexts.Get("Level") + ":" + level.ToString(CultureInfo.InvariantCulture);

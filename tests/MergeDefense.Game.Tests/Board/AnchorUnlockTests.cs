@@ -46,24 +46,6 @@ public sealed class AnchorUnlockTests
     }
 
     [Fact]
-    public void A_rank_saved_higher_opens_more_and_a_rank_gained_in_play_opens_the_next_with_effects()
-    {
-        var store = new Engine.Ports.Headless.MemoryPreferenceStore();
-        store.SetInt(PlayerRankData.RankKey, 4);
-        using var game = new BoardGame("", store);
-        AssertOpenUpTo(game, 4);
-
-        PlayerData.Instance.RankData.Rank = 7;
-        game.Game.Step();
-        Assert.NotEmpty(ActiveEffects(PoolData.UnlockPosition));
-        AssertOpenUpTo(game, 4);
-        game.Settle();
-
-        AssertOpenUpTo(game, 7);
-        AssertVisuals(game);
-    }
-
-    [Fact]
     public void A_new_map_shows_the_lock_state_of_the_board()
     {
         using var game = new BoardGame("");

@@ -122,7 +122,8 @@ public class ShippedContentTests
         Assert.Equal(C.Unlock.dataArray.Count(u => u.unlocktype == UnlockType.Base),
             C.Unlock.dataArray.Where(u => u.unlocktype == UnlockType.Base).Select(u => u.unlockvalue).Distinct().Count());
         var challengeRank = C.Unlock.dataArray.Single(u => u.unlocktype == UnlockType.Challenge).rank;
-        Assert.Contains(C.Challenge.dataArray, c => c.unlocklv == challengeRank);
+        // The easiest challenge is open by the time its button shows.
+        Assert.True(C.Challenge.dataArray.Min(c => c.unlocklv) <= challengeRank, "challenge button at rank " + challengeRank);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ public sealed class PanelOpenerTests
         ["newturret"] = () => NewBatteryPanel.IsShowing,
         ["automerge"] = () => ButtonSwitchConfirmUI.IsShown(AutoMergeUI.Instance!.ConfirmUI),
         ["stepdown"] = () => RankDonwPanelUI.Instance!.IsShown,
+        ["unlock"] = () => UnlockControl.Instance!.UnlockPanel!.IsOpen,
     };
 
     public static TheoryData<string> Names()

@@ -12,6 +12,8 @@ internal sealed class BoostGame : IDisposable
     {
         Store = store ?? new MemoryPreferenceStore();
         if (!Store.HasKey(PlayerRankData.RankKey)) Store.SetInt(PlayerRankData.RankKey, rank);
+        // A player who has reached the rank has the buttons saved as open.
+        if (rank >= BoostRank && !Store.HasKey(PlayerUnlock.UnlockLeftButtonKey)) Store.SetInt(PlayerUnlock.UnlockLeftButtonKey, 1);
         Board = new BoardGame(board, Store);
     }
 

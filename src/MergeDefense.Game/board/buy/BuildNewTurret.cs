@@ -69,7 +69,6 @@ public sealed class BuildNewTurret : Behaviour
     public int cubesBought;
 
     private readonly WaitInstruction warningWait = Wait.Seconds(WarningSeconds);
-    private readonly List<TurretType> kinds = new(4);
     private readonly GoldReader goldReader = new();
     // 1 affordable, 0 short, -1 not drawn yet.
     private int priceState = -1;
@@ -277,8 +276,10 @@ public sealed class BuildNewTurret : Behaviour
     /// </summary>
     public TurretType ChooseKind(int selected)
     {
-        if (selected is >= 1 and <= 4 && UnlockedKinds.IsUnlocked((TurretType)selected)) return (TurretType)selected;
-        UnlockedKinds.UnlockTurretTypeList(kinds);
+        var unlock = PlayerData.Instance?.Unlock;
+        if (selected is >= 1 and <= 4 && unlock != null && unlock.IsKindOpen((TurretType)selected)) return (TurretType)selected;
+        var kinds = unlock?.UnlockTurretTypeList;
+        if (kinds == null) return TurretType.Bounce;
         // The Unlock sheet opens a kind at the first rank; should it not, cubes are still Bounce.
         if (kinds.Count == 0) return TurretType.Bounce;
         return kinds[Host.Current.Random.Range(0, kinds.Count)];

@@ -68,9 +68,10 @@ public sealed class SelectedCubeTypeUI : Behaviour
     public void OnClickCube()
     {
         SoundControl.Play(SoundType.Click);
-        Cubes[2].SetActive(UnlockedKinds.IsUnlocked(TurretType.Range));
-        Cubes[3].SetActive(UnlockedKinds.IsUnlocked(TurretType.Laser));
-        Cubes[4].SetActive(UnlockedKinds.IsUnlocked(TurretType.Ice));
+        var unlock = PlayerData.Instance?.Unlock;
+        Cubes[2].SetActive(unlock != null && unlock.IsKindOpen(TurretType.Range));
+        Cubes[3].SetActive(unlock != null && unlock.IsKindOpen(TurretType.Laser));
+        Cubes[4].SetActive(unlock != null && unlock.IsKindOpen(TurretType.Ice));
         LayoutChoices();
         StopRoutine(closing);
         closing = null;

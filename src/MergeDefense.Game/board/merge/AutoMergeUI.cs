@@ -15,9 +15,6 @@ public sealed class AutoMergeUI : ButtonSwitchBaseUI
     /// <summary>The offer panel shown before an activation.</summary>
     public ButtonSwitchConfirmUI? ConfirmUI;
 
-    // The rank that opens the boost buttons by the Unlock sheet; -1 until read.
-    private int unlockRank = -1;
-
     private readonly Action confirmCb;
 
     public AutoMergeUI() => confirmCb = ConfirmCb;
@@ -90,25 +87,6 @@ public sealed class AutoMergeUI : ButtonSwitchBaseUI
         SDKControl.Instance?.ShowAutoMergeAd(ShowAdCallbackAction);
     }
 
-    // The unlock record's LeftButton flag decides this once the unlock rules save it; until then the
-    // rank the Unlock sheet gives for the boost buttons does.
-    protected override bool IsUnlocked()
-    {
-        if (unlockRank < 0) unlockRank = LeftButtonRank();
-        return PlayerData.Instance.RankData.Rank >= unlockRank;
-    }
-
-    private static int LeftButtonRank()
-    {
-        var unlocks = UnlockManager.Instance;
-        if (unlocks == null) return 0;
-        var ranks = unlocks.UnlockRanks;
-        for (int r = 0; r < ranks.Count; r++)
-        {
-            var rows = unlocks.Get(ranks[r]);
-            for (int i = 0; i < rows.Count; i++)
-                if (rows[i].unlocktype == UnlockType.LeftButton) return ranks[r];
-        }
-        return 0;
-    }
+    // Saved once opened: a fall below the opening rank keeps the button, and with it the way to stop the boost.
+    protected override bool IsUnlocked() => PlayerData.Instance.Unlock.LeftButton == 1;
 }

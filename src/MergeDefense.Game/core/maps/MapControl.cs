@@ -187,7 +187,9 @@ public sealed class MapControl : Behaviour, ISummaryContributor
         scenes.UnloadScene(mapName);
         mapName = nextMap;
         scenes.LoadScene(mapName, additive: true);
-        // The unlocks re-read their saved state here (start = false), so the anchors' lock flags are set again.
+        // Saved anchors still locked open now; while announcements are queued they open after the last one.
+        var unlocks = UnlockControl.Instance;
+        if (unlocks != null && !unlocks.HasPanel()) unlocks.ReadUnlock(false);
         StartRoutine(MapWait());
         ShowMapEffect = true;
     }

@@ -13,6 +13,7 @@ public static class PanelOpeners
         ("newturret", "the new-turret showcase with the green turret", () => NewBatteryShowcase.Preview(TurretType.Bounce)),
         ("automerge", "the auto-merge boost offer", () => AutoMergeUI.Instance?.OfferNow()),
         ("stepdown", "the rank step-down dialog", () => RankDonwPanelUI.Instance?.Show()),
+        ("unlock", "an unlock announcement (blue turrets)", () => UnlockControl.Instance?.unlockList.Add(UnlockType.Ice)),
     };
 
     public static IEnumerable<(string Name, string Help)> Names
