@@ -27,6 +27,13 @@ public static class Program
             battle.Step(options.WarmupFrames * 5);
             Console.WriteLine(battle.Measure(options.Frames));
         }
+
+        // The window's battle scene: the same turrets and enemies, walking, with the pools it starts.
+        using (var staged = new StagedBattleScenario())
+        {
+            staged.Step(options.WarmupFrames * 5);
+            Console.WriteLine("staged " + staged.Measure(options.Frames));
+        }
         return 0;
     }
 }

@@ -58,6 +58,9 @@ public sealed class Host : IDisposable
     /// <summary>Number of behaviours that tick.</summary>
     public int BehaviourCount => Loop.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> ticking behaviours, so a load known to come grows no list mid-frame.</summary>
+    public void ReserveBehaviours(int count) => Loop.Reserve(count);
+
     /// <summary>
     /// This game's own instance of <typeparamref name="T"/>, made on first use: state that would
     /// otherwise sit in a process-wide static. Disposed with the host when it is disposable.

@@ -13,6 +13,8 @@ internal sealed class UpdateLoop
 
     public int Count => running.Count - holes;
 
+    public void Reserve(int count) => running.EnsureCapacity(count);
+
     public void Add(Behaviour b)
     {
         if (!b.started)

@@ -28,4 +28,14 @@ public class StagedBattleTests
         for (int i = 0; i < StagedBattle.TurretCount; i++)
             Assert.NotNull(GameObject.Find("StagedPosition" + i)?.GetComponent<TurretAnchor>()?.Turret);
     }
+
+    [Fact]
+    public void The_benchmark_measures_the_staged_battle()
+    {
+        using var staged = new StagedBattleScenario();
+        staged.Step(120);
+        var result = staged.Measure(300);
+        Assert.True(result.Shots > 30, result.ToString());
+        Assert.True(result.Kills > 0, result.ToString());
+    }
 }

@@ -20,6 +20,15 @@ public sealed class StagedBattle : Behaviour
 
     private static readonly TurretType[] Kinds = [TurretType.Bounce, TurretType.Range, TurretType.Ice, TurretType.Laser];
 
+    // What this load has in use at once at its peaks over long runs, with room to spare. The pools
+    // start there, so the measured frames reuse objects instead of building them for the first minute.
+    private static readonly (string Name, int Copies)[] PeakCopies =
+    [
+        (HurtTextControl.TemplateName, 640), (PoolData.Bomb, 64), (PoolData.Gold, 128), (DropImageControl.FlyImage, 64),
+        (BulletTemplates.HurtLaser, 64), (BulletTemplates.HurtBounce, 48), (BulletTemplates.BombRange, 24),
+        (BulletTemplates.BombIce, 24), (PoolData.AudioSource, 48),
+    ];
+
     private static readonly Predicate<DropRewardControl> collected = d => d.GameObject.IsDestroyed || !d.GameObject.ActiveSelf;
 
     private readonly EnemyControl?[] enemies = new EnemyControl?[EnemyCount];
@@ -56,6 +65,7 @@ public sealed class StagedBattle : Behaviour
         ClearBoard();
         enemyIds = OrdinaryEnemies();
         for (int i = 0; i < TurretCount; i++) PlaceTurret(i);
+        FillPools(level);
         for (int i = 0; i < EnemyCount; i++)
         {
             slots[i] = new Vector3(-3f + i % Columns, 0f, NearZ + i / Columns * RowGap);
@@ -84,6 +94,35 @@ public sealed class StagedBattle : Behaviour
         obj.Tag = AnchorTags.Position;
         if (TurretFactory.CreateTurret(1 + i * 3 % 12, anchor, Kinds[i % Kinds.Length]) == null)
             throw new InvalidOperationException("No turret for staged position " + i + ".");
+    }
+
+    // Handed out and given back at once, under the parents the battle spawns them under, so each copy
+    // is awake and its parent's child list already long enough.
+    private static void FillPools(LevelControl level)
+    {
+        var pooler = ObjectPooler.Instance;
+        var taken = new List<GameObject>(PeakCopies[0].Copies);
+        int copies = 0;
+        for (int i = 0; i < PeakCopies.Length; i++) copies += PeakCopies[i].Copies;
+        // Every copy may tick at once at a peak, a few behaviours each.
+        Host.Current.ReserveBehaviours(Host.Current.BehaviourCount + copies * 4);
+        for (int i = 0; i < PeakCopies.Length; i++)
+        {
+            var name = PeakCopies[i].Name;
+            var parent = name == HurtTextControl.TemplateName ? level.HurtTextParent
+                : name == PoolData.Bomb || name == BulletTemplates.HurtLaser ? level.BombParent
+                : name == PoolData.AudioSource ? level.AudioParent
+                : null;
+            Fill(pooler, taken, name, PeakCopies[i].Copies, parent);
+        }
+    }
+
+    private static void Fill(ObjectPooler pooler, List<GameObject> taken, string name, int copies, Transform? parent)
+    {
+        taken.Clear();
+        for (int n = 0; n < copies; n++)
+            if (pooler.Spawn(name, Vector3.Zero, Quaternion.Identity, parent) is { } obj) taken.Add(obj);
+        for (int n = 0; n < taken.Count; n++) pooler.DeSpawn(taken[n]);
     }
 
     private static int[] OrdinaryEnemies()

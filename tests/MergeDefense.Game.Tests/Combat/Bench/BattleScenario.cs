@@ -71,37 +71,7 @@ public sealed class BattleScenario : IDisposable
     }
 
     /// <summary>Steps <paramref name="frames"/> frames, timing them and counting this thread's allocations.</summary>
-    public BattleResult Measure(int frames)
-    {
-        long shots = CombatStats.Instance?.shots ?? 0;
-        int killsBefore = kills;
-        long quietBytes = 0, creditBytes = 0;
-        long creditsBefore = PlayerData.Instance.goldCredits;
-        int creditFrames = 0;
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        for (int f = 0; f < frames; f++)
-        {
-            // The saved cipher text is replaced on every credit; comparing references reads nothing.
-            string goldBefore = PlayerData.Instance.Gold;
-            long frameStart = GC.GetAllocatedBytesForCurrentThread();
-            Step(1);
-            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
-            if (ReferenceEquals(goldBefore, PlayerData.Instance.Gold)) quietBytes += frameBytes;
-            else
-            {
-                creditBytes += frameBytes;
-                creditFrames++;
-            }
-        }
-        var elapsed = Stopwatch.GetElapsedTime(start);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        int quietFrames = frames - creditFrames;
-        return new BattleResult(TurretCount, EnemyCount, frames, elapsed.TotalMicroseconds / frames, bytes / (double)frames,
-            (CombatStats.Instance?.shots ?? 0) - shots, kills - killsBefore, creditFrames,
-            quietFrames == 0 ? 0 : quietBytes / (double)quietFrames, creditFrames == 0 ? 0 : creditBytes / (double)creditFrames,
-            PlayerData.Instance.goldCredits - creditsBefore);
-    }
+    public BattleResult Measure(int frames) => BattleMeter.Measure(frames, Step, () => kills, TurretCount, EnemyCount);
 
     public void Dispose() => Game.Dispose();
 
