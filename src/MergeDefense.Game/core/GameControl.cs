@@ -32,7 +32,6 @@ public sealed class GameControl : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        // The analytics facade initialises here once it exists.
         Host.Current.Platform.KeepScreenOn = true;
     }
 
@@ -178,7 +177,8 @@ public sealed class GameControl : Behaviour
     private void EngineTimeWatchdog()
     {
         // An advert that never reports back must not freeze the game for good.
-        if (Host.Current.Platform.HasFocus && Time.TimeScale == 0f)
+        // A playing advert holds it on purpose and resumes on its own.
+        if (Host.Current.Platform.HasFocus && Time.TimeScale == 0f && SDKControl.Instance is not { Busy: true })
         {
             checkTime += Time.UnscaledDeltaTime;
             if (checkTime >= WatchdogSeconds)

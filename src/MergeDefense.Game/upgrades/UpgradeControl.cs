@@ -202,7 +202,7 @@ public sealed class UpgradeControl : Behaviour
         // UnlockControl.ReadCurretRankUnlock re-applies the current rank's unlocks here once the unlock rules exist.
         liftLevel = data.UpgradeData.CubeLevel;
         if (CubeBuilderLift.LiftBoard(liftLevel)) liftLevel = 0;
-        // SDKControl.OnEventUpgradeCube (new level) reports the step here once analytics exist.
+        SDKControl.Instance?.OnEventUpgradeCube(data.UpgradeData.CubeLevel);
         upgradesBought++;
         return UpgradeResult.Ok;
     }
@@ -237,8 +237,8 @@ public sealed class UpgradeControl : Behaviour
             case TurretType.Laser: CalculateLaserTurretPrice(); break;
             default: CalculateSkillPrice(); break;
         }
-        // AchievementControl counts UpgradeGreen / UpgradeRed / UpgradeBlue / UpgradeYellow (one) and
-        // SDKControl.OnEventUpgradeTurret (kind, new level) reports it here once they exist.
+        // AchievementControl counts UpgradeGreen / UpgradeRed / UpgradeBlue / UpgradeYellow (one) here once it exists.
+        SDKControl.Instance?.OnEventUpgradeTurret(type, data.UpgradeData.TrackLevel(type));
         data.UpdateGold(-price, true);
         upgradesBought++;
         return UpgradeResult.Ok;

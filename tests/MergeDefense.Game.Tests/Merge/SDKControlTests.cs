@@ -15,10 +15,10 @@ public sealed class SDKControlTests
         sdk.ShowAutoMergeAd(_ => paid.Add("merge"));
         // A second request during the video is turned away, not paid in the first one's place.
         sdk.ShowSpeedUpAd(_ => paid.Add("speed"));
-        game.Game.StepSeconds(SDKControl.SimulatedVideoSeconds * 0.5f);
+        game.Game.StepSeconds(sdk.VideoSeconds * 0.5f);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Empty(paid);
-        game.Game.StepSeconds(SDKControl.SimulatedVideoSeconds);
+        game.Game.StepSeconds(sdk.VideoSeconds);
 
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(["merge"], paid);
@@ -35,7 +35,7 @@ public sealed class SDKControlTests
         sdk.ShowAutoMergeAd(_ => paid = true);
 
         sdk.ShowADError();
-        game.Game.StepSeconds(SDKControl.SimulatedVideoSeconds * 2f);
+        game.Game.StepSeconds(sdk.VideoSeconds * 2f);
 
         Assert.False(paid);
         Assert.Equal(1f, Time.TimeScale);

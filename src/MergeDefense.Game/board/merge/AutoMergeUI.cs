@@ -15,9 +15,6 @@ public sealed class AutoMergeUI : ButtonSwitchBaseUI
     /// <summary>The offer panel shown before an activation.</summary>
     public ButtonSwitchConfirmUI? ConfirmUI;
 
-    // The rank that opens the boost buttons by the Unlock sheet; -1 until read.
-    private int unlockRank = -1;
-
     private readonly Action confirmCb;
 
     public AutoMergeUI() => confirmCb = ConfirmCb;
@@ -44,10 +41,7 @@ public sealed class AutoMergeUI : ButtonSwitchBaseUI
         UIData.SaveAutoMergeTime(lastSaveTime);
     }
 
-    protected override void ADEvent(int adType)
-    {
-        // The rewarded advert is reported to analytics (OnEventRewardADMerge) here once analytics exist.
-    }
+    protected override void ADEvent(int adType) => SDKControl.Instance?.OnEventRewardADMerge();
 
     protected override int GetDuration() => Duration;
 
@@ -63,8 +57,8 @@ public sealed class AutoMergeUI : ButtonSwitchBaseUI
 
     protected override void ShowAd()
     {
-        // The offer is reported to analytics (OpenMerge) here once analytics exist.
         ConfirmUI?.SetData("AutoMerge", Duration, OfferIcon, confirmCb, IsFirstTime() ? "Free" : "WatchAd");
+        SDKControl.Instance?.OpenMerge();
     }
 
     /// <summary>Opens the offer as a tap without boost time would.</summary>
@@ -83,22 +77,16 @@ public sealed class AutoMergeUI : ButtonSwitchBaseUI
     {
         if (IsFirstTime())
         {
-            // The free click is reported to analytics (ClickMergeAd) here once analytics exist.
+            SDKControl.Instance?.ClickMergeAd();
             ShowAdCallback(0);
             return;
         }
         SDKControl.Instance?.ShowAutoMergeAd(ShowAdCallbackAction);
     }
 
-    // The unlock record's LeftButton flag decides this once the unlock rules save it; until then the
-    // rank the Unlock sheet gives for the boost buttons does.
-    protected override bool IsUnlocked()
-    {
-        if (unlockRank < 0) unlockRank = LeftButtonRank();
-        return PlayerData.Instance.RankData.Rank >= unlockRank;
-    }
+    protected override bool IsUnlocked() => BoostUnlock.IsOpen();
 
-    private static int LeftButtonRank()
+    internal static int LeftButtonRank()
     {
         var unlocks = UnlockManager.Instance;
         if (unlocks == null) return 0;
