@@ -18,6 +18,7 @@ public sealed class EventLogFile : IEventLog
     private readonly string dir;
     private readonly Action<string> note;
     private readonly long maxBytes;
+    private static readonly UTF8Encoding NoBom = new(false);
     private bool failed;
 
     public EventLogFile(string dir, Action<string> note, long maxBytes = MaxBytes)
@@ -39,7 +40,7 @@ public sealed class EventLogFile : IEventLog
             var line = Line(time, sink, name, parameters);
             var info = new FileInfo(Path);
             if (info.Exists && info.Length + line.Length > maxBytes) Rotate();
-            File.AppendAllText(Path, line, Encoding.UTF8);
+            File.AppendAllText(Path, line, NoBom);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -109,13 +109,13 @@ public static class AdsLayout
             new Vector2(Canvas.ReferenceWidth, AdBannerUI.Height));
         strip.RectTransform.Place(Anchors.Bottom, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, AdBannerUI.Height), Anchors.Bottom);
         strip.RaycastTarget = false;
-        var badge = Ui.Image(strip.Transform, "Badge", Gold, new Vector2(84f, 40f));
-        badge.RectTransform.Place(Anchors.Left, new Vector2(16f, 0f), new Vector2(84f, 40f), Anchors.Left);
+        var badge = Ui.Image(strip.Transform, "Badge", Gold, new Vector2(76f, 36f));
+        badge.RectTransform.Place(Anchors.Left, new Vector2(16f, 0f), new Vector2(76f, 36f), Anchors.Left);
         badge.CornerRadius = 10f;
         badge.RaycastTarget = false;
-        Ui.Text(badge.Transform, "Ad", "AD", 28f, Outline);
-        var text = Ui.Text(strip.Transform, "Text", "", 32f, Ink);
-        text.RectTransform.Place(Anchors.Left, new Vector2(116f, 0f), new Vector2(Canvas.ReferenceWidth - 132f, AdBannerUI.Height), Anchors.Left);
+        Ui.Text(badge.Transform, "Ad", "AD", 26f, Outline);
+        var text = Ui.Text(strip.Transform, "Text", "", 30f, Ink);
+        text.RectTransform.Place(Anchors.Left, new Vector2(108f, 0f), new Vector2(Canvas.ReferenceWidth - 124f, AdBannerUI.Height), Anchors.Left);
         text.Alignment = TextAlign.Left;
         canvas.GameObject.SetActive(false);
         canvas.GameObject.AddComponent<AdBannerUI>().Text = text;
@@ -130,7 +130,7 @@ public static class AdsLayout
         {
             if (roots[i].Name != "BottomMenu") continue;
             var strip = roots[i].Transform.Find("Bottom")?.GameObject.GetComponent<RectTransform>();
-            if (strip != null) strip.AnchoredPosition -= new Vector2(0f, AdBannerUI.Height);
+            if (strip != null) strip.AnchoredPosition -= new Vector2(0f, AdBannerUI.BarLift);
         }
     }
 }

@@ -6,9 +6,9 @@ namespace MergeDefense.Game;
 /// <summary>The double-gold and speed-up switch buttons above the auto-merge one on the left edge, each with its offer.</summary>
 public static class BoostHud
 {
-    // Reference pixels (1080 × 1920, y down), stacked over the auto-merge button.
-    private static readonly Vector2 SpeedPlace = new(22f, -632f);
-    private static readonly Vector2 DoubleGoldPlace = new(22f, -794f);
+    // Reference pixels (1080 × 1920, y down), stacked over the auto-merge button, each with room for its countdown below it.
+    private static readonly Vector2 SpeedPlace = new(22f, -690f);
+    private static readonly Vector2 DoubleGoldPlace = new(22f, -910f);
 
     public static void Build(Scene scene)
     {

@@ -8,8 +8,11 @@ namespace MergeDefense.Game;
 /// </summary>
 public sealed class AdBannerUI : Behaviour, ILanguageText
 {
-    /// <summary>Height of the strip in reference pixels; the bottom bar sits above it.</summary>
-    public const float Height = 64f;
+    /// <summary>Height of the strip in reference pixels.</summary>
+    public const float Height = 52f;
+
+    /// <summary>How far the bottom bar is lifted: its buttons end short of their node, so a little clears the strip.</summary>
+    public const float BarLift = 24f;
 
     /// <summary>Real seconds each message stays.</summary>
     public const float MessageSeconds = 8f;
