@@ -11,7 +11,14 @@ public sealed class AutoAds
     /// <summary>Real seconds an offer stays up before it is accepted, and between two looks at the buttons.</summary>
     public const float DecideSeconds = 1f;
 
+    /// <summary>Real seconds to leave the boosts alone after a video that did not pay.</summary>
+    public const float BackOffSeconds = 60f;
+
     private float wait;
+    private float backOff;
+
+    // Paid videos counted when an offer was last accepted; -1 while no acceptance awaits its outcome.
+    private int watchedAtAccept = -1;
 
     /// <summary>True while an advert or an offer has the player's attention.</summary>
     public bool Busy { get; private set; }
@@ -21,6 +28,17 @@ public sealed class AutoAds
         var sdk = SDKControl.Instance;
         Busy = sdk != null && sdk.Busy;
         if (Busy) return;
+        if (watchedAtAccept >= 0)
+        {
+            // No video came of it (none available, or it failed): give the adverts a rest.
+            if (sdk != null && sdk.videosWatched == watchedAtAccept) backOff = BackOffSeconds;
+            watchedAtAccept = -1;
+        }
+        if (backOff > 0f)
+        {
+            backOff -= Time.UnscaledDeltaTime;
+            return;
+        }
         wait += Time.UnscaledDeltaTime;
         var offer = OpenOffer();
         Busy = offer != null;
@@ -28,6 +46,7 @@ public sealed class AutoAds
         wait = 0f;
         if (offer != null)
         {
+            watchedAtAccept = sdk?.videosWatched ?? 0;
             offer.AcceptButton?.Click();
             return;
         }

@@ -13,6 +13,9 @@ public static class PanelOpeners
         ("newturret", "the new-turret showcase with the green turret", () => NewBatteryShowcase.Preview(TurretType.Bounce)),
         ("automerge", "the auto-merge boost offer", () => AutoMergeUI.Instance?.OfferNow()),
         ("stepdown", "the rank step-down dialog", () => RankDonwPanelUI.Instance?.Show()),
+        ("doublegold", "the double-gold boost offer", () => DoubleGoldUI.Instance?.OfferNow()),
+        ("speedup", "the speed-up boost offer", () => SpeedUI.Instance?.OfferNow()),
+        ("advert", "a rewarded video for double gold, as accepting its offer plays it", () => DoubleGoldUI.Instance?.ConfirmCb()),
     };
 
     public static IEnumerable<(string Name, string Help)> Names
