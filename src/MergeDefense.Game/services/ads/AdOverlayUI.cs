@@ -10,6 +10,8 @@ namespace MergeDefense.Game;
 /// </summary>
 public sealed class AdOverlayUI : Behaviour, ILanguageText
 {
+    public static AdOverlayUI? Instance { get; private set; }
+
     public GameObject Root = null!;
     public Label Title = null!;
     public Label Message = null!;
@@ -35,6 +37,13 @@ public sealed class AdOverlayUI : Behaviour, ILanguageText
     private static readonly string[] secondTexts = new string[61];
 
     public bool IsShowing => Root.ActiveSelf;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
 
     /// <summary>Seconds left of the advert on show.</summary>
     public float Remaining => MathF.Max(0f, duration - elapsed);
