@@ -196,6 +196,13 @@ public sealed class GameControl : Behaviour
     private static void BackKey()
     {
         if (!Host.Current.Input.KeyDown(Key.Back)) return;
+        // Back during an advert leaves it, as closing it would: a video then pays nothing.
+        var sdk = SDKControl.Instance;
+        if (sdk != null && sdk.Busy)
+        {
+            AdOverlayUI.Instance?.OnClose();
+            return;
+        }
         // A back press on an open question answers it as cancel; a question that may not close stays.
         if (ConfirmUI.IsOpen)
         {
@@ -206,7 +213,11 @@ public sealed class GameControl : Behaviour
         if (KeyHelpUI.Instance?.Back() == true) return;
         // Then the topmost panel closes; only with nothing open is leaving asked about.
         if (MenuUI.Instance != null && MenuUI.Instance.CloseTopmost()) return;
-        // An advert SDK with its own exit panel takes the exit here once the ads facade exists.
+        if (sdk != null && sdk.GetThirdSdkHaveExitPanel())
+        {
+            sdk.InvokeThirdSdkExitFunction();
+            return;
+        }
         ConfirmUI.ShowExit(Host.Current.Platform.Quit, null);
     }
 }

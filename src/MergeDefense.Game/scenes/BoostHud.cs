@@ -29,5 +29,11 @@ public static class BoostHud
         speedUi.ConfirmUI = AutoMergeHud.BuildOffer("SpeedUpOffer");
         AutoMergeHud.SwitchButton(speed.Transform, speedUi, ">>", SpeedPlace);
         speed.GameObject.SetActive(true);
+
+        // Esc closes an open offer like its X.
+        var menu = MenuUI.Instance;
+        if (menu == null) return;
+        menu.RegisterPopup(goldUi.ConfirmUI.GameObject, goldUi.ConfirmUI.OnClose);
+        menu.RegisterPopup(speedUi.ConfirmUI.GameObject, speedUi.ConfirmUI.OnClose);
     }
 }

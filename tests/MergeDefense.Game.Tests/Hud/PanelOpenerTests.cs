@@ -10,6 +10,9 @@ public sealed class PanelOpenerTests
         ["newturret"] = () => NewBatteryPanel.IsShowing,
         ["automerge"] = () => ButtonSwitchConfirmUI.IsShown(AutoMergeUI.Instance!.ConfirmUI),
         ["stepdown"] = () => RankDonwPanelUI.Instance!.IsShown,
+        ["doublegold"] = () => ButtonSwitchConfirmUI.IsShown(DoubleGoldUI.Instance!.ConfirmUI),
+        ["speedup"] = () => ButtonSwitchConfirmUI.IsShown(SpeedUI.Instance!.ConfirmUI),
+        ["advert"] = () => AdOverlayUI.Instance!.IsShowing,
     };
 
     public static TheoryData<string> Names()
