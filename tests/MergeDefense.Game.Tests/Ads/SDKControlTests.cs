@@ -69,7 +69,7 @@ public sealed class SDKControlTests
         float before = Config.Instance.TimeScale;
         game.Sdk.ShowDoubleGoldAd(_ => paid++);
         float seconds = game.Sdk.VideoSeconds;
-        Assert.Equal(5f, seconds);
+        Assert.Equal(SDKControl.SimulatedVideoSeconds, seconds);
 
         // Longer than the frozen-time watchdog, which must leave a playing advert alone.
         game.Game.StepSeconds(seconds - 0.5f);

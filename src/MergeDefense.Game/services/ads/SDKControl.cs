@@ -9,6 +9,9 @@ namespace MergeDefense.Game;
 /// </summary>
 public sealed partial class SDKControl : Behaviour
 {
+    /// <summary>Real seconds a simulated video lasts with the shipped settings (AdVideoSeconds).</summary>
+    public const float SimulatedVideoSeconds = 5f;
+
     public static SDKControl? Instance { get; private set; }
 
     /// <summary>The back end; an instant one when the scene gave none.</summary>
