@@ -74,4 +74,23 @@ public sealed class AnalyticsTests
 
         Assert.Single(game.Events.Names(), "Level7_Pass_EXT");
     }
+
+    [Fact]
+    public void With_the_event_log_switched_off_nothing_is_written()
+    {
+        var shipped = GameHost.ShippedContent();
+        var settings = new Settings();
+        foreach (var field in typeof(Settings).GetFields()) field.SetValue(settings, field.GetValue(shipped.Settings));
+        settings.EventLog = false;
+        var content = Buying.ContentCopy.Of();
+        typeof(GameContent).GetProperty(nameof(GameContent.Settings))!.SetValue(content, settings);
+        var log = new MemoryEventLog();
+        using var game = new GameHost(content, new GameOptions { Ads = AdsMode.Instant, EventLog = log });
+        game.Step();
+
+        SDKControl.Instance!.ShowDoubleGoldAd(_ => { });
+
+        Assert.Equal(1, SDKControl.Instance.videosWatched);
+        Assert.Empty(log.Events);
+    }
 }
