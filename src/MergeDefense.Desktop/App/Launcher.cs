@@ -1,5 +1,6 @@
 using MergeDefense.Desktop.Cli;
 using MergeDefense.Desktop.Scenes;
+using MergeDefense.Desktop.Storage;
 using MergeDefense.Game;
 
 namespace MergeDefense.Desktop.App;
@@ -16,8 +17,10 @@ public static class Launcher
             Language = launch.Language,
             Autoplay = launch.Autoplay,
             Panel = launch.Panel,
+            Ads = launch.Ads ?? (launch.Headless ? AdsMode.Instant : AdsMode.Simulated),
         };
         if (launch.Seed is { } seed) options.Seed = seed;
+        options.EventLog = new EventLogFile(options.DataDir, Log.Line);
         try
         {
             Directory.CreateDirectory(options.DataDir);

@@ -53,7 +53,9 @@ public static class MainScene
         ConfirmLayout.Build();
         TipLayout.BuildToast();
         TipLayout.BuildBanners();
+        AdsLayout.Build(scene, content, options);
         AutoMergeHud.Build(scene);
+        BoostHud.Build(scene);
         NewBatteryShowcase.Build(scene);
         AutoPlayer.Create(scene, options.Autoplay);
         SaveWarning.Build();

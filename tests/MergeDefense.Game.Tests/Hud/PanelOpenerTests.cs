@@ -11,6 +11,9 @@ public sealed class PanelOpenerTests
         ["automerge"] = () => ButtonSwitchConfirmUI.IsShown(AutoMergeUI.Instance!.ConfirmUI),
         ["stepdown"] = () => RankDonwPanelUI.Instance!.IsShown,
         ["unlock"] = () => UnlockControl.Instance!.UnlockPanel!.IsOpen,
+        ["doublegold"] = () => ButtonSwitchConfirmUI.IsShown(DoubleGoldUI.Instance!.ConfirmUI),
+        ["speedup"] = () => ButtonSwitchConfirmUI.IsShown(SpeedUI.Instance!.ConfirmUI),
+        ["advert"] = () => AdOverlayUI.Instance!.IsShowing,
     };
 
     public static TheoryData<string> Names()

@@ -14,6 +14,9 @@ public static class PanelOpeners
         ("automerge", "the auto-merge boost offer", () => AutoMergeUI.Instance?.OfferNow()),
         ("stepdown", "the rank step-down dialog", () => RankDonwPanelUI.Instance?.Show()),
         ("unlock", "an unlock announcement (blue turrets)", () => UnlockControl.Instance?.unlockList.Add(UnlockType.Ice)),
+        ("doublegold", "the double-gold boost offer", () => DoubleGoldUI.Instance?.OfferNow()),
+        ("speedup", "the speed-up boost offer", () => SpeedUI.Instance?.OfferNow()),
+        ("advert", "a rewarded video for double gold, as accepting its offer plays it", () => DoubleGoldUI.Instance?.ConfirmCb()),
     };
 
     public static IEnumerable<(string Name, string Help)> Names
