@@ -1,5 +1,6 @@
 using MergeDefense.Desktop.Cli;
 using MergeDefense.Desktop.Scenes;
+using MergeDefense.Desktop.Storage;
 using MergeDefense.Game;
 
 namespace MergeDefense.Desktop.App;
@@ -18,8 +19,10 @@ public static class Launcher
             Panel = launch.Panel,
             // Scripted runs and test scenes go straight to what they look at.
             Splash = !launch.Headless && !launch.NoSplash && launch.Frames == 0 && launch.Scene == null && launch.Panel.Length == 0,
+            Ads = launch.Ads ?? (launch.Headless ? AdsMode.Instant : AdsMode.Simulated),
         };
         if (launch.Seed is { } seed) options.Seed = seed;
+        options.EventLog = new EventLogFile(options.DataDir, Log.Line);
         try
         {
             Directory.CreateDirectory(options.DataDir);

@@ -30,6 +30,7 @@ public static class CommandLine
         ("--seconds", "S", "with --headless: seconds of game time to simulate"),
         ("--autoplay", "", "let the built-in player play"),
         ("--panel", "NAME", "open a panel once the game has started (names below)"),
+        ("--ads", "simulated|instant|none", "adverts: played as short cards (window default), paid at once (headless default), or never available"),
         ("--content", "DIR", "content folder (default: content/ next to the executable)"),
         ("--no-splash", "", "start in the game without the title pictures (runs with --frames never show them)"),
         ("--clock-shift", "SECONDS", "testing aid: move the wall clock the game sees, to try absences and day changes"),
@@ -128,6 +129,10 @@ public static class CommandLine
                     if (!PanelOpeners.IsKnown(value)) return Fail("unknown panel " + value + "; see --help for the names");
                     o = o with { Panel = value };
                     break;
+                case "--ads":
+                    if (!TryParseAds(value, out var ads)) return Fail("--ads must be simulated, instant or none, not " + value);
+                    o = o with { Ads = ads };
+                    break;
                 case "--content": o = o with { ContentDir = value }; break;
                 case "--font": o = o with { FontPath = value }; break;
                 case "--no-splash": o = o with { NoSplash = true }; break;
@@ -153,6 +158,12 @@ public static class CommandLine
     }
 
     private static ParseResult Fail(string error) => new(null, error);
+
+    private static bool TryParseAds(string value, out AdsMode mode)
+    {
+        mode = value switch { "simulated" => AdsMode.Simulated, "instant" => AdsMode.Instant, _ => AdsMode.None };
+        return value is "simulated" or "instant" or "none";
+    }
 
     private static bool IsKnown(string name)
     {

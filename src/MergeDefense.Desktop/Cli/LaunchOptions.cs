@@ -1,3 +1,5 @@
+using MergeDefense.Game;
+
 namespace MergeDefense.Desktop.Cli;
 
 /// <summary>What the command line asked for; unset values keep their defaults.</summary>
@@ -54,4 +56,7 @@ public sealed record LaunchOptions
 
     /// <summary>Short name of a panel to open once the game has started; empty for none.</summary>
     public string Panel { get; init; } = "";
+
+    /// <summary>--ads: how adverts play; null takes the default (simulated in the window, instant headless).</summary>
+    public AdsMode? Ads { get; init; }
 }

@@ -7,7 +7,7 @@ namespace MergeDefense.Game;
 /// <summary>
 /// A simple player for headless runs and the window's A key: closes the showcase, merges equal
 /// tokens, moves its best cubes onto firing positions (weaker turrets back to the bases), upgrades
-/// and buys cubes as gold allows. It goes through the board's own operations, one move at a time,
+/// and buys cubes as gold allows, and keeps the boosts on by watching their adverts. It goes through the board's own operations, one move at a time,
 /// and keeps to the busy flags like any other actor on the board.
 /// </summary>
 public sealed class AutoPlayer : Behaviour, ISummaryContributor
@@ -34,6 +34,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
 
     private readonly AutoBoard board = new();
     private readonly AutoChallenge challenge = new();
+    private readonly AutoAds ads = new();
     private readonly Action arrive;
     private float thinkTime;
     private float showcaseTime;
@@ -84,6 +85,8 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
             return;
         }
         showcaseTime = 0f;
+        ads.Update();
+        if (ads.Busy) return;
         if (challenge.Step(Time.UnscaledDeltaTime)) return;
         if (idle.Act()) return;
         float dt = Time.DeltaTime * Config.Instance.TimeScale;
@@ -122,6 +125,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
         summary.Set("cubesBought", BuildNewTurret.Instance?.cubesBought ?? 0);
         summary.Set("upgradesBought", UpgradeControl.Instance?.upgradesBought ?? 0);
         summary.Set("maxTurretLevel", Config.Instance.MaxTurretLevel);
+        summary.Set("adsWatched", SDKControl.Instance?.videosWatched ?? 0);
     }
 
     // Slides the token over to the target, then drops it there as a released drag would.

@@ -32,7 +32,6 @@ public sealed class GameControl : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        // The analytics facade initialises here once it exists.
         Host.Current.Platform.KeepScreenOn = true;
     }
 
@@ -179,7 +178,8 @@ public sealed class GameControl : Behaviour
     private void EngineTimeWatchdog()
     {
         // An advert that never reports back must not freeze the game for good.
-        if (Host.Current.Platform.HasFocus && Time.TimeScale == 0f)
+        // A playing advert holds it on purpose and resumes on its own.
+        if (Host.Current.Platform.HasFocus && Time.TimeScale == 0f && SDKControl.Instance is not { Busy: true })
         {
             checkTime += Time.UnscaledDeltaTime;
             if (checkTime >= WatchdogSeconds)
@@ -197,6 +197,13 @@ public sealed class GameControl : Behaviour
     private static void BackKey()
     {
         if (!Host.Current.Input.KeyDown(Key.Back)) return;
+        // Back during an advert leaves it, as closing it would: a video then pays nothing.
+        var sdk = SDKControl.Instance;
+        if (sdk != null && sdk.Busy)
+        {
+            AdOverlayUI.Instance?.OnClose();
+            return;
+        }
         // A back press on an open question answers it as cancel; a question that may not close stays.
         if (ConfirmUI.IsOpen)
         {
@@ -207,7 +214,11 @@ public sealed class GameControl : Behaviour
         if (KeyHelpUI.Instance?.Back() == true) return;
         // Then the topmost panel closes; only with nothing open is leaving asked about.
         if (MenuUI.Instance != null && MenuUI.Instance.CloseTopmost()) return;
-        // An advert SDK with its own exit panel takes the exit here once the ads facade exists.
+        if (sdk != null && sdk.GetThirdSdkHaveExitPanel())
+        {
+            sdk.InvokeThirdSdkExitFunction();
+            return;
+        }
         ConfirmUI.ShowExit(Host.Current.Platform.Quit, null);
     }
 }

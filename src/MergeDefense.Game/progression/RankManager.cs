@@ -114,7 +114,8 @@ public sealed class RankManager : Behaviour, ISummaryContributor
     public void RankUp()
     {
         if (IsBossRank()) RequestBossAd();
-        // Analytics reports the completed rank here.
+        int completed = Saved?.Rank ?? 0;
+        SDKControl.Instance?.OnEventCompletedRank(completed);
         MapControl.Instance?.ChangeNextMap(null);
         var saved = Saved;
         if (saved != null && HasNextRank())
@@ -123,7 +124,8 @@ public sealed class RankManager : Behaviour, ISummaryContributor
             if (saved.Rank > saved.MaxRank)
             {
                 saved.MaxRank = saved.Rank;
-                // Analytics reports the first completion of the rank below and the first entry into this one here.
+                SDKControl.Instance?.FirstCompletedRank(completed);
+                SDKControl.Instance?.FirstEnterRank(saved.Rank);
                 saved.SaveMaxRank();
                 UnlockControl.Instance?.ReadCurretRankUnlock();
                 // The tutorial checks its rank-up trigger here.
@@ -139,7 +141,7 @@ public sealed class RankManager : Behaviour, ISummaryContributor
         {
             Retry();
         }
-        // Analytics reports the rank entered here.
+        SDKControl.Instance?.OnEventEnterRank(Saved?.Rank ?? 0);
     }
 
     /// <summary>
@@ -149,7 +151,7 @@ public sealed class RankManager : Behaviour, ISummaryContributor
     public void RankDown(bool byHand)
     {
         ShowLoseTip();
-        // Analytics reports the failed rank here.
+        SDKControl.Instance?.OnEventFailedRank(Saved?.Rank ?? 0);
         var saved = Saved;
         if (saved == null || saved.Rank <= 1 || IsBoss(saved.Rank - 1))
         {

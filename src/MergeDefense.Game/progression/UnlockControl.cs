@@ -135,7 +135,8 @@ public sealed class UnlockControl : Behaviour, ISummaryContributor, ILanguageTex
             case UnlockType.LeftButton:
                 saved.SaveLeftButton();
                 AutoMergeUI.Instance?.Unlock();
-                // The speed-up and double-gold buttons unlock here too once they exist.
+                DoubleGoldUI.Instance?.Unlock();
+                SpeedUI.Instance?.Unlock();
                 return;
             case UnlockType.Turntable:
                 saved.SaveTurntable();

@@ -4,7 +4,7 @@ using MergeDefense.Engine;
 namespace MergeDefense.Game;
 
 /// <summary>
-/// The auto-merge boost in the main scene: the merge loop, the ad facade when nothing else made one,
+/// The auto-merge boost in the main scene: the merge loop,
 /// the switch button on the left edge above the bottom bar, and its offer panel.
 /// </summary>
 public static class AutoMergeHud
@@ -22,17 +22,25 @@ public static class AutoMergeHud
     public static AutoMergeUI Build(Scene scene)
     {
         new GameObject("MergeControl", scene).AddComponent<MergeControl>();
-        if (SDKControl.Instance == null) new GameObject("SDKControl", scene).AddComponent<SDKControl>();
 
-        var offer = BuildOffer();
+        var offer = BuildOffer("AutoMergeOffer");
         var hud = FindRoot(scene, "HUD") ?? throw new InvalidOperationException("The HUD must be built first.");
         var holder = Ui.Node(hud, "AutoMerge");
         holder.GameObject.SetActive(false);
         var ui = holder.AddComponent<AutoMergeUI>();
         ui.ConfirmUI = offer;
 
-        var button = Ui.Button(holder.Transform, "Button", "AUTO", ui.OnClick, ButtonSize, ui.OpenStateColors[0]);
-        button.RectTransform.Place(Anchors.BottomLeft, ButtonPlace, ButtonSize, Anchors.BottomLeft);
+        SwitchButton(holder.Transform, ui, "AUTO", ButtonPlace);
+
+        holder.GameObject.SetActive(true);
+        return ui;
+    }
+
+    /// <summary>A boost's switch button with its glyph, on/off wording and countdown pill, hidden until unlocked.</summary>
+    internal static void SwitchButton(Transform holder, ButtonSwitchBaseUI ui, string glyphText, Vector2 place)
+    {
+        var button = Ui.Button(holder, "Button", glyphText, ui.OnClick, ButtonSize, ui.OpenStateColors[0]);
+        button.RectTransform.Place(Anchors.BottomLeft, place, ButtonSize, Anchors.BottomLeft);
         ui.Button = button.GameObject;
         ui.ButtonImage = button.GetComponent<Image>();
         ui.ButtonImage!.CornerRadius = 34f;
@@ -64,13 +72,11 @@ public static class AutoMergeHud
 
         // Hidden until the rank opens the boost buttons.
         button.GameObject.SetActive(false);
-        holder.GameObject.SetActive(true);
-        return ui;
     }
 
-    private static ButtonSwitchConfirmUI BuildOffer()
+    internal static ButtonSwitchConfirmUI BuildOffer(string name)
     {
-        var canvas = Ui.Canvas("AutoMergeOffer", OfferSortingOrder);
+        var canvas = Ui.Canvas(name, OfferSortingOrder);
         var root = canvas.Transform;
         var panel = canvas.AddComponent<ButtonSwitchConfirmUI>();
 
@@ -106,7 +112,7 @@ public static class AutoMergeHud
         return panel;
     }
 
-    private static Transform? FindRoot(Scene scene, string name)
+    internal static Transform? FindRoot(Scene scene, string name)
     {
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++)

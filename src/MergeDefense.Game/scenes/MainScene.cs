@@ -54,8 +54,10 @@ public static class MainScene
         ConfirmLayout.Build();
         TipLayout.BuildToast();
         TipLayout.BuildBanners();
+        AdsLayout.Build(scene, content, options);
         AutoMergeHud.Build(scene);
         SkillHud.Build(scene, content.GameConfig);
+        BoostHud.Build(scene);
         NewBatteryShowcase.Build(scene);
         AutoPlayer.Create(scene, options.Autoplay);
         SaveWarning.Build();

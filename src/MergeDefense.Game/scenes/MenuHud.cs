@@ -78,6 +78,8 @@ public static class MenuHud
         AddRect(adjust.Tops, hud.Find("SetButton"));
         AddRect(adjust.Tops, hud.Find("Top"));
         AddRect(adjust.Tops, hud.Find("OfflineButton"));
+        AddRect(adjust.Lefts, hud.Find("DoubleGold")?.Find("Button"));
+        AddRect(adjust.Lefts, hud.Find("SpeedUp")?.Find("Button"));
         holder.SetActive(true);
     }
 

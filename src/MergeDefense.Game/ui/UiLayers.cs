@@ -24,6 +24,9 @@ public static class UiLayers
     /// <summary>The bottom menu with the tab buttons and the close button, over the tab panels.</summary>
     public const int BottomMenu = 45;
 
+    /// <summary>The advert strip under the bottom menu, over the tab panels.</summary>
+    public const int AdBanner = 46;
+
     /// <summary>Pop-ups and dialogs that cover the bottom menu too.</summary>
     public const int Popups = 50;
 
@@ -38,4 +41,7 @@ public static class UiLayers
 
     /// <summary>Modal questions over everything.</summary>
     public const int Questions = 100;
+
+    /// <summary>A playing advert covers the whole window, questions included.</summary>
+    public const int Adverts = 110;
 }

@@ -193,7 +193,7 @@ public sealed class UpgradeControl : Behaviour
         UnlockControl.Instance?.ReadCurretRankUnlock();
         liftLevel = data.UpgradeData.CubeLevel;
         if (CubeBuilderLift.LiftBoard(liftLevel)) liftLevel = 0;
-        // SDKControl.OnEventUpgradeCube (new level) reports the step here once analytics exist.
+        SDKControl.Instance?.OnEventUpgradeCube(data.UpgradeData.CubeLevel);
         upgradesBought++;
         return UpgradeResult.Ok;
     }
@@ -228,8 +228,8 @@ public sealed class UpgradeControl : Behaviour
             case TurretType.Laser: CalculateLaserTurretPrice(); break;
             default: CalculateSkillPrice(); break;
         }
-        // AchievementControl counts UpgradeGreen / UpgradeRed / UpgradeBlue / UpgradeYellow (one) and
-        // SDKControl.OnEventUpgradeTurret (kind, new level) reports it here once they exist.
+        // AchievementControl counts UpgradeGreen / UpgradeRed / UpgradeBlue / UpgradeYellow (one) here once it exists.
+        SDKControl.Instance?.OnEventUpgradeTurret(type, data.UpgradeData.TrackLevel(type));
         data.UpdateGold(-price, true);
         upgradesBought++;
         return UpgradeResult.Ok;

@@ -1,3 +1,4 @@
+using MergeDefense.Game;
 using MergeDefense.Desktop.Cli;
 
 namespace MergeDefense.Desktop.Tests.Cli;
@@ -24,6 +25,8 @@ public class CommandLineTests
         { "--content ./c --font /f/cjk.ttc", D with { ContentDir = "./c", FontPath = "/f/cjk.ttc" } },
         { "--panel upgrade --frames 90", D with { Panel = "upgrade", Frames = 90 } },
         { "--panel=settings", D with { Panel = "settings" } },
+        { "--ads none", D with { Ads = AdsMode.None } },
+        { "--headless --seconds 5 --ads=simulated", D with { Headless = true, Seconds = 5, Ads = AdsMode.Simulated } },
         { "--help", D with { Help = true } },
         // Help wins over rules that would refuse the rest.
         { "--screenshot a.png --help", D with { Help = true, ScreenshotPath = "a.png" } },
@@ -60,6 +63,7 @@ public class CommandLineTests
     [InlineData("--headless --seconds 5 --frames 3", "do not apply")]
     [InlineData("--headless --seconds 5 --scene engine", "do not apply")]
     [InlineData("--panel shop", "unknown panel shop")]
+    [InlineData("--ads always", "--ads must be simulated, instant or none")]
     [InlineData("--frame-stats", "--frame-stats needs --frames")]
     [InlineData("--msaa 8", "--msaa must be 0, 2 or 4")]
     [InlineData("--headless --seconds 5 --uncapped", "do not apply")]

@@ -93,6 +93,15 @@ public class RecordFileTests
         Assert.Equal(ContentFolder.Key, settings.CipherKey);
         Assert.DoesNotContain(ContentFolder.Key, settings.ToString());
 
+        env["MERGEDEFENSE_AD_VIDEO_SECONDS"] = "12";
+        env["MERGEDEFENSE_EVENT_LOG"] = "false";
+        settings = folder.Load(n => env.GetValueOrDefault(n)).Settings;
+        Assert.Equal((12, false), (settings.AdVideoSeconds, settings.EventLog));
+
+        env["MERGEDEFENSE_AD_VIDEO_SECONDS"] = "soon";
+        Assert.Equal("AdVideoSeconds (from MERGEDEFENSE_AD_VIDEO_SECONDS)", folder.LoadFails(n => env.GetValueOrDefault(n)).Column);
+        env.Remove("MERGEDEFENSE_AD_VIDEO_SECONDS");
+
         env["MERGEDEFENSE_CIPHER_KEY"] = "short";
         var e = folder.LoadFails(n => env.GetValueOrDefault(n));
         Assert.Equal("CipherKey (from MERGEDEFENSE_CIPHER_KEY)", e.Column);
@@ -105,6 +114,8 @@ public class RecordFileTests
     [InlineData("{ \"CipherKey\": \"" + ContentFolder.Key + "\", \"PrivacyPolicyUrl\": \"privacy.html\" }", "PrivacyPolicyUrl", "http(s)")]
     // The store page opens through the desktop's link opener: never a scheme handler or a local file.
     [InlineData("{ \"CipherKey\": \"" + ContentFolder.Key + "\", \"StorePageUrl\": \"market://details?id=x\" }", "StorePageUrl", "http(s)")]
+    [InlineData("{ \"CipherKey\": \"" + ContentFolder.Key + "\", \"AdVideoSeconds\": 0 }", "AdVideoSeconds", "1 to 60")]
+    [InlineData("{ \"CipherKey\": \"" + ContentFolder.Key + "\", \"InterstitialIntervalSeconds\": -5 }", "InterstitialIntervalSeconds", "negative")]
     public void Bad_settings_are_named(string json, string column, string problem)
     {
         using var folder = new ContentFolder();

@@ -73,7 +73,10 @@ public sealed class PointerBurstTests
         merge.StopMerge();
         game.Settle();
         if (ConfirmUI.IsOpen) ConfirmUI.Instance.OnClose();
-        if (ButtonSwitchConfirmUI.IsShown(AutoMergeUI.Instance!.ConfirmUI)) AutoMergeUI.Instance.ConfirmUI!.OnClose();
+        // A random tap may have opened any boost's offer, which holds the pause until it is answered.
+        CloseOffer(AutoMergeUI.Instance?.ConfirmUI);
+        CloseOffer(DoubleGoldUI.Instance?.ConfirmUI);
+        CloseOffer(SpeedUI.Instance?.ConfirmUI);
         game.Settle();
         game.Settle();
         AssertHoldsTogether(game);
@@ -81,6 +84,11 @@ public sealed class PointerBurstTests
         Assert.False(drag.Drag.isClickTurret);
         Assert.Equal(0, drag.Drag.Moves.Running);
         Assert.Equal(game.Live(), game.Saved());
+    }
+
+    private static void CloseOffer(ButtonSwitchConfirmUI? offer)
+    {
+        if (offer != null && ButtonSwitchConfirmUI.IsShown(offer)) offer.OnClose();
     }
 
     /// <summary>No token on two anchors; every anchor's token is in play and knows it stands there.</summary>

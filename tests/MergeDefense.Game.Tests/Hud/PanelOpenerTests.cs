@@ -18,6 +18,9 @@ public sealed class PanelOpenerTests
         ["bomb"] = () => SkillControl.Instance!.bombsCast == 1,
         ["ufo"] = () => UFOUI.Instance!.GameObject.ActiveSelf,
         ["gift"] = () => ReceiveGoldUI.Instance!.GameObject.ActiveSelf,
+        ["doublegold"] = () => ButtonSwitchConfirmUI.IsShown(DoubleGoldUI.Instance!.ConfirmUI),
+        ["speedup"] = () => ButtonSwitchConfirmUI.IsShown(SpeedUI.Instance!.ConfirmUI),
+        ["advert"] = () => AdOverlayUI.Instance!.IsShowing,
     };
 
     public static TheoryData<string> Names()

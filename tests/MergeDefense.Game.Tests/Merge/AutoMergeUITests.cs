@@ -45,7 +45,7 @@ public sealed class AutoMergeUITests
         Assert.True(SDKControl.Instance!.playing);
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(game.Ui.isOpen);
-        game.Game.StepSeconds(SDKControl.SimulatedVideoSeconds + 0.1f);
+        game.Game.StepSeconds(SDKControl.Instance!.VideoSeconds + 0.1f);
 
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(game.Ui.isOpen);

@@ -154,7 +154,7 @@ public class SoundControlTests
         SDKControl.Instance!.ShowAutoMergeAd(_ => { });
         Assert.False(g.Music.isPlaying);
         if (effect != null) Assert.False(effect.isPlaying);
-        g.Game.StepSeconds(SDKControl.SimulatedVideoSeconds + 0.5f);
+        g.Game.StepSeconds(SDKControl.Instance!.VideoSeconds + 0.5f);
 
         Assert.Equal(soundOn, g.Music.isPlaying);
         Assert.Equal(1, g.Game.Audio.StartsOf("Stage1"));

@@ -41,10 +41,7 @@ public sealed class AutoMergeUI : ButtonSwitchBaseUI
         UIData.SaveAutoMergeTime(lastSaveTime);
     }
 
-    protected override void ADEvent(int adType)
-    {
-        // The rewarded advert is reported to analytics (OnEventRewardADMerge) here once analytics exist.
-    }
+    protected override void ADEvent(int adType) => SDKControl.Instance?.OnEventRewardADMerge();
 
     protected override int GetDuration() => Duration;
 
@@ -60,8 +57,8 @@ public sealed class AutoMergeUI : ButtonSwitchBaseUI
 
     protected override void ShowAd()
     {
-        // The offer is reported to analytics (OpenMerge) here once analytics exist.
         ConfirmUI?.SetData("AutoMerge", Duration, OfferIcon, confirmCb, IsFirstTime() ? "Free" : "WatchAd");
+        SDKControl.Instance?.OpenMerge();
     }
 
     /// <summary>Opens the offer as a tap without boost time would.</summary>
@@ -80,13 +77,12 @@ public sealed class AutoMergeUI : ButtonSwitchBaseUI
     {
         if (IsFirstTime())
         {
-            // The free click is reported to analytics (ClickMergeAd) here once analytics exist.
+            SDKControl.Instance?.ClickMergeAd();
             ShowAdCallback(0);
             return;
         }
         SDKControl.Instance?.ShowAutoMergeAd(ShowAdCallbackAction);
     }
 
-    // Saved once opened: a fall below the opening rank keeps the button, and with it the way to stop the boost.
-    protected override bool IsUnlocked() => PlayerData.Instance.Unlock.LeftButton == 1;
+    protected override bool IsUnlocked() => BoostUnlock.IsOpen();
 }

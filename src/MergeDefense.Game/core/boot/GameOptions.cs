@@ -22,4 +22,10 @@ public sealed class GameOptions
 
     /// <summary>Short name of a panel to open once the game has started (<see cref="PanelOpeners"/>); empty for none.</summary>
     public string Panel = "";
+
+    /// <summary>How rewarded videos and interstitials play; the window simulates them, headless runs pay at once.</summary>
+    public AdsMode Ads = AdsMode.Simulated;
+
+    /// <summary>Where analytics events are written; null keeps them in memory only.</summary>
+    public IEventLog? EventLog;
 }

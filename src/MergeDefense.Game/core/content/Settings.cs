@@ -34,6 +34,15 @@ public sealed class Settings
     /// <summary>Font file for texts; empty = find a CJK-capable font through fontconfig.</summary>
     public string FontPath = "";
 
+    /// <summary>Seconds a desktop rewarded video runs before it pays out.</summary>
+    public int AdVideoSeconds = 5;
+
+    /// <summary>The desktop advert back end has an interstitial ready at most this often (seconds).</summary>
+    public int InterstitialIntervalSeconds = 180;
+
+    /// <summary>Analytics events go to events.jsonl in the data folder; false writes nothing.</summary>
+    public bool EventLog = true;
+
     /// <summary>The environment variable that overrides a field.</summary>
     public static string EnvironmentName(string field)
     {

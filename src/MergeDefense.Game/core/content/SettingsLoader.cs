@@ -15,11 +15,22 @@ internal static class SettingsLoader
         {
             var value = environment(Settings.EnvironmentName(field.Name));
             if (value == null) continue;
-            field.SetValue(settings, value);
+            field.SetValue(settings, Convert(value, field, overridden));
             overridden.Add(field.Name);
         }
         Check(settings, file, overridden);
         return settings;
+    }
+
+    private static object Convert(string value, FieldInfo field, HashSet<string> overridden)
+    {
+        if (field.FieldType == typeof(string)) return value;
+        if (field.FieldType == typeof(int)
+            && int.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int i))
+            return i;
+        if (field.FieldType == typeof(bool) && bool.TryParse(value, out bool b)) return b;
+        overridden.Add(field.Name);
+        throw new ContentException("settings.json", 0, Source(field.Name, overridden), "must be a " + (field.FieldType == typeof(int) ? "whole number" : "true or false"));
     }
 
     private static void Check(Settings s, string file, HashSet<string> overridden)
@@ -33,6 +44,10 @@ internal static class SettingsLoader
                 if (c < 0x20 || c > 0x7E) keyProblem = "must be printable ASCII characters only";
         if (keyProblem.Length > 0) throw new ContentException(file, 0, Source("CipherKey", overridden), keyProblem);
 
+        if (s.AdVideoSeconds < 1 || s.AdVideoSeconds > 60)
+            throw new ContentException(file, 0, Source("AdVideoSeconds", overridden), "must be 1 to 60");
+        if (s.InterstitialIntervalSeconds < 0)
+            throw new ContentException(file, 0, Source("InterstitialIntervalSeconds", overridden), "must not be negative");
         CheckUrl(file, "NetworkClockUrl", s.NetworkClockUrl, overridden);
         CheckUrl(file, "PrivacyPolicyUrl", s.PrivacyPolicyUrl, overridden);
         CheckUrl(file, "TermsOfUseUrl", s.TermsOfUseUrl, overridden);

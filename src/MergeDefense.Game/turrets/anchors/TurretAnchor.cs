@@ -244,22 +244,22 @@ public class TurretAnchor : Behaviour
         if (config.MaxTurretLevel < nextLevel)
         {
             config.MaxTurretLevel = nextLevel;
-            // The new best turret level is reported to analytics (RoleUpgradeTurret) here once it exists.
+            SDKControl.Instance?.RoleUpgradeTurret(nextLevel);
         }
         switch (type)
         {
-            case TurretType.Bounce: Raise(ref config.MaxGreenTurretLevel, nextLevel); break;
-            case TurretType.Range: Raise(ref config.MaxRedTurretLevel, nextLevel); break;
-            case TurretType.Ice: Raise(ref config.MaxBlueTurretLevel, nextLevel); break;
-            case TurretType.Laser: Raise(ref config.MaxYellowTurretLevel, nextLevel); break;
+            case TurretType.Bounce: Raise(ref config.MaxGreenTurretLevel, nextLevel, type); break;
+            case TurretType.Range: Raise(ref config.MaxRedTurretLevel, nextLevel, type); break;
+            case TurretType.Ice: Raise(ref config.MaxBlueTurretLevel, nextLevel, type); break;
+            case TurretType.Laser: Raise(ref config.MaxYellowTurretLevel, nextLevel, type); break;
         }
     }
 
-    private static void Raise(ref int record, int level)
+    private static void Raise(ref int record, int level, TurretType type)
     {
         if (record >= level) return;
         record = level;
-        // The kind's new record is reported to analytics (OnEventTurretLevel) here once it exists.
+        SDKControl.Instance?.OnEventTurretLevel(type, level);
     }
 
     // A board built without the player data store (a test scene) plays but saves nothing.

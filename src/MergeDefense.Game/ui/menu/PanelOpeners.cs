@@ -21,6 +21,9 @@ public static class PanelOpeners
         ("saucer", "the flying saucer, on its way in", () => UFOControl.Instance?.ShowUFO()),
         ("bomb", "the bomb's carpet of blasts, charged and cast at once", () => SkillControl.Instance?.Preview()),
         ("offline", "the offline earnings for two hours away", () => OfflineUI.Instance?.Preview(7200)),
+        ("doublegold", "the double-gold boost offer", () => DoubleGoldUI.Instance?.OfferNow()),
+        ("speedup", "the speed-up boost offer", () => SpeedUI.Instance?.OfferNow()),
+        ("advert", "a rewarded video for double gold, as accepting its offer plays it", () => DoubleGoldUI.Instance?.ConfirmCb()),
     };
 
     public static IEnumerable<(string Name, string Help)> Names

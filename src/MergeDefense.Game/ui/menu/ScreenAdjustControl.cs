@@ -14,6 +14,9 @@ public sealed class ScreenAdjustControl : Behaviour
     public RectTransform? Bottom;
     public readonly List<RectTransform> Tops = new();
 
+    /// <summary>More pieces that move up with <see cref="Left"/> (the boost buttons stacked over it).</summary>
+    public readonly List<RectTransform> Lefts = new();
+
     public float topOffset = 80f;
     public float bottomOffset = 60f;
 
@@ -32,6 +35,7 @@ public sealed class ScreenAdjustControl : Behaviour
         Shift(Left, -bottomOffset);
         Shift(Bottom, -bottomOffset);
         for (int i = 0; i < Tops.Count; i++) Shift(Tops[i], topOffset);
+        for (int i = 0; i < Lefts.Count; i++) Shift(Lefts[i], -bottomOffset);
     }
 
     private static void Shift(RectTransform? rt, float dy)
