@@ -186,11 +186,12 @@ public static class MenuHud
         menu.ActiveButtonUIPanel = row.GameObject;
     }
 
+    // Under the settings button on the right: the left edge below the activity row holds the boost buttons.
     private static void BuildOfflineButton(Transform hud, MenuUI menu)
     {
         var holder = Ui.Node(hud, "OfflineButton");
-        holder.Place(Anchors.TopLeft, new Vector2(24f, TopRowY + 3f * ColumnStep), new Vector2(SmallButton, SmallButton + HudParts.PlateDepth),
-            Anchors.TopLeft);
+        holder.Place(Anchors.TopRight, new Vector2(-24f, TopRowY + ColumnStep), new Vector2(SmallButton, SmallButton + HudParts.PlateDepth),
+            Anchors.TopRight);
         var button = HudParts.Chunky(holder.Transform, "Button", 0f, 0f, SmallButton, SmallButton + HudParts.PlateDepth,
             new Color(0.98f, 0.66f, 0.18f), 30f, null, out var face);
         HudParts.Picture(face.Transform, "Coin", Color.White, 20f, 16f, SmallButton - 40f, SmallButton - 40f, 0f, "coin");

@@ -64,7 +64,8 @@ public sealed class OfflinePanelTests
         PanelAnimatorUI.Show(ui.GameObject);
 
         ui.OnDouble();
-        SDKControl.Instance!.ShowADError();
+        // The player closes the video before it pays: the failure path.
+        AdOverlayUI.Instance!.OnClose();
         game.StepSeconds(2f);
         Assert.Equal(before, GoldOnField());
         Assert.True(ui.GameObject.ActiveSelf);
