@@ -77,6 +77,8 @@ public sealed class PointerBurstTests
         CloseOffer(AutoMergeUI.Instance?.ConfirmUI);
         CloseOffer(DoubleGoldUI.Instance?.ConfirmUI);
         CloseOffer(SpeedUI.Instance?.ConfirmUI);
+        // A burst that wins the stage opens the new rank's unlock announcements, which hold the pause too.
+        CloseAnnouncements(drag);
         game.Settle();
         game.Settle();
         AssertHoldsTogether(game);
@@ -84,6 +86,18 @@ public sealed class PointerBurstTests
         Assert.False(drag.Drag.isClickTurret);
         Assert.Equal(0, drag.Drag.Moves.Running);
         Assert.Equal(game.Live(), game.Saved());
+    }
+
+    private static void CloseAnnouncements(DragGame drag)
+    {
+        var unlocks = UnlockControl.Instance!;
+        // Each close lets the next queued one open on the following frame.
+        for (int i = 0; i < 32 && unlocks.HasPanel(); i++)
+        {
+            if (unlocks.UnlockPanel!.IsOpen) unlocks.UnlockPanel.OnClose();
+            drag.Game.Step();
+        }
+        Assert.False(unlocks.HasPanel());
     }
 
     private static void CloseOffer(ButtonSwitchConfirmUI? offer)
