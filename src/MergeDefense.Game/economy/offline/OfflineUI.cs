@@ -62,7 +62,7 @@ public sealed class OfflineUI : Behaviour, IOfflinePopup, ILanguageText, ISummar
     {
         claimed = false;
         CalAddGold();
-        // The analytics hook for the panel opening (OpenOffline) belongs here.
+        SDKControl.Instance?.OpenOffline();
     }
 
     public void CheckOffline(Action<GameObject?> answer) => Show(answer);
@@ -150,7 +150,7 @@ public sealed class OfflineUI : Behaviour, IOfflinePopup, ILanguageText, ISummar
     {
         // Closed meanwhile (the background), so the single payment was already made.
         if (claimed) return;
-        // The analytics report of the rewarded video (OnEventRewardADOffline) belongs here.
+        SDKControl.Instance?.OnEventRewardADOffline();
         GetGold();
         OnClose();
     }

@@ -107,7 +107,7 @@ public sealed class UFOControl : Behaviour, ISummaryContributor
         SetDestination(HoverPos);
         rotateDir = Vector3.Zero;
         ufosShown++;
-        // The analytics report of the saucer appearing (AppearanceUFO) belongs here.
+        SDKControl.Instance?.AppearanceUFO();
     }
 
     private void SetDestination(Vector3 to)
@@ -176,7 +176,7 @@ public sealed class UFOControl : Behaviour, ISummaryContributor
     public void Catch()
     {
         if (!CanCatch) return;
-        // The analytics report of the panel opening (OpenUFO) belongs here.
+        SDKControl.Instance?.OpenUFO();
         SoundControl.Play(SoundType.OpenPanel);
         UFOUI?.Show();
         moveDir = 3;

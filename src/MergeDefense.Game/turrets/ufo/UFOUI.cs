@@ -182,7 +182,7 @@ public sealed class UFOUI : Behaviour, ILanguageText
     {
         if (paid || !PanelAnimatorUI.IsShowing(GameObject)) return;
         paid = true;
-        // The analytics report of the reward (OnEventRewardADUFO) belongs here.
+        SDKControl.Instance?.OnEventRewardADUFO();
         Pay();
         OnCancel();
     }
@@ -195,7 +195,7 @@ public sealed class UFOUI : Behaviour, ILanguageText
         {
             case StarReward:
                 DropImageControl.Instance?.ShowStar(number, new Vector2(540f, 1300f));
-                // The analytics report of the stars (OnRewardStarUFO) belongs here.
+                SDKControl.Instance?.OnRewardStarUFO();
                 break;
             case GoldReward:
                 DropCoins();
