@@ -53,9 +53,15 @@ public static class AppProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        if (window)
+        // Our own cookie file: xvfb-run's temporary folder sometimes fails to clean up while other
+        // window tests run, and it then exits with 5 whatever the game returned.
+        string? authFile = window ? Path.Combine(Path.GetTempPath(), "merge-defense-xauth-" + Guid.NewGuid().ToString("N")) : null;
+        if (authFile != null)
         {
+            File.WriteAllBytes(authFile, []);
             psi.ArgumentList.Add("-a");
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add(authFile);
             psi.ArgumentList.Add("-s");
             psi.ArgumentList.Add("-screen 0 1280x1024x24");
             psi.ArgumentList.Add(dotnet);
@@ -76,6 +82,10 @@ public static class AppProcess
             throw new TimeoutException("MergeDefense " + string.Join(' ', args) + " did not exit; stderr: " + stderr.Result);
         }
         p.WaitForExit();
+        if (authFile != null)
+        {
+            try { File.Delete(authFile); } catch (IOException) { }
+        }
         return new AppRun(p.ExitCode, stdout.Result, stderr.Result);
     }
 
