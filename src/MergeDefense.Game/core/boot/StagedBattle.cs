@@ -125,7 +125,8 @@ public sealed class StagedBattle : Behaviour
         for (int n = 0; n < taken.Count; n++) pooler.DeSpawn(taken[n]);
     }
 
-    private static int[] OrdinaryEnemies()
+    /// <summary>The kinds of ordinary (not boss) enemy the sheet has among the first nine.</summary>
+    public static int[] OrdinaryEnemies()
     {
         var data = EnemiesDataManager.Instance!;
         var ids = new List<int>();

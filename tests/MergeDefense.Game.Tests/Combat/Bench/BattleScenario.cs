@@ -50,7 +50,7 @@ public sealed class BattleScenario : IDisposable
         level.DestroyEnemies();
         ClearBoard();
 
-        enemyIds = OrdinaryEnemies();
+        enemyIds = StagedBattle.OrdinaryEnemies();
         for (int i = 0; i < TurretCount; i++) PlaceTurret(i);
         for (int i = 0; i < EnemyCount; i++)
         {
@@ -95,15 +95,6 @@ public sealed class BattleScenario : IDisposable
         obj.Tag = AnchorTags.Position;
         if (TurretFactory.CreateTurret(1 + i * 3 % 12, anchor, Kinds[i % Kinds.Length]) == null)
             throw new InvalidOperationException("No turret for bench position " + i + ".");
-    }
-
-    private static int[] OrdinaryEnemies()
-    {
-        var data = EnemiesDataManager.Instance!;
-        var ids = new List<int>();
-        for (int id = 1; id <= 9; id++)
-            if (data.Get(id) != null && !data.IsBoss(id)) ids.Add(id);
-        return ids.ToArray();
     }
 
     private EnemyControl Spawn(int slot)
