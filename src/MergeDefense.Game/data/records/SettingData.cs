@@ -14,6 +14,14 @@ public sealed class SettingData
     /// <summary>The language the player picked, "en" or "zh"; missing until they pick one.</summary>
     public const string LanguageKey = "Language";
 
+    // Desktop options, all off (0) when never saved.
+    public const string NotationKey = "Notation";
+    public const string PauseOnFocusLossKey = "PauseOnFocusLoss";
+    public const string MuteOnFocusLossKey = "MuteOnFocusLoss";
+    public const string KindMarksKey = "KindMarks";
+    public const string SkipSellConfirmKey = "SkipSellConfirm";
+    public const string ReduceMotionKey = "ReduceMotion";
+
     /// <summary>Music and sound effects on; on when never saved.</summary>
     public bool Sound = true;
 
@@ -26,6 +34,21 @@ public sealed class SettingData
     /// <summary>"en" or "zh" once the player picked a language in the settings, else "".</summary>
     public string Language = "";
 
+    /// <summary>How big numbers are written: 0 unit suffixes, 1 scientific, 2 engineering.</summary>
+    public int Notation;
+
+    public bool PauseOnFocusLoss;
+    public bool MuteOnFocusLoss;
+
+    /// <summary>Draws a shape per turret kind so the kinds read without colour.</summary>
+    public bool KindMarks;
+
+    /// <summary>Sells at once, without the question.</summary>
+    public bool SkipSellConfirm;
+
+    /// <summary>No camera shake and no screen-wide transitions.</summary>
+    public bool ReduceMotion;
+
     private static IPreferenceStore Store => Host.Current.Preferences;
 
     public void Read()
@@ -34,6 +57,34 @@ public sealed class SettingData
         Vibrate = Store.GetInt(VibrateKey, 1) == 1;
         SlowDown = Store.GetInt(SlowDownKey, 0) == 1;
         Language = Store.GetString(LanguageKey, "");
+        int notation = Store.GetInt(NotationKey, 0);
+        Notation = notation is >= 0 and <= 2 ? notation : 0;
+        PauseOnFocusLoss = Store.GetInt(PauseOnFocusLossKey, 0) == 1;
+        MuteOnFocusLoss = Store.GetInt(MuteOnFocusLossKey, 0) == 1;
+        KindMarks = Store.GetInt(KindMarksKey, 0) == 1;
+        SkipSellConfirm = Store.GetInt(SkipSellConfirmKey, 0) == 1;
+        ReduceMotion = Store.GetInt(ReduceMotionKey, 0) == 1;
+    }
+
+    public void SaveNotation(int value)
+    {
+        Notation = value is >= 0 and <= 2 ? value : 0;
+        Store.SetInt(NotationKey, Notation);
+    }
+
+    /// <summary>Saves one of the on/off desktop options by its key.</summary>
+    public void SaveOption(string key, bool value)
+    {
+        switch (key)
+        {
+            case PauseOnFocusLossKey: PauseOnFocusLoss = value; break;
+            case MuteOnFocusLossKey: MuteOnFocusLoss = value; break;
+            case KindMarksKey: KindMarks = value; break;
+            case SkipSellConfirmKey: SkipSellConfirm = value; break;
+            case ReduceMotionKey: ReduceMotion = value; break;
+            default: throw new ArgumentException("not a desktop option: " + key, nameof(key));
+        }
+        Store.SetInt(key, value ? 1 : 0);
     }
 
     public void SaveSound(bool value)
