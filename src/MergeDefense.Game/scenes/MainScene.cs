@@ -65,6 +65,7 @@ public static class MainScene
         OfflineLayout.Build(MenuUI.Instance);
         ReceiveGoldLayout.Build(MenuUI.Instance);
         UFOLayout.Build(scene, MenuUI.Instance);
+        CardLayout.Build(scene);
         MenuHud.Finish(scene, options);
     }
 
