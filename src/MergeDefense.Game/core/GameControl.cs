@@ -100,7 +100,7 @@ public sealed class GameControl : Behaviour
         PlayerData.Instance?.PlayerTurretData.SeedFirstRun(Config.Instance.GameConfig.StartTurrets);
         CreateTurrets();
         CardControl.Instance?.ApplyCards();
-        // Then the tutorial checks its start trigger.
+        GuideControl.Instance?.Init();
         Config.Instance.BattleType = BattleType.Stage;
         LevelControl.Instance?.StartLevel();
         // Then the rank entered is reported.
