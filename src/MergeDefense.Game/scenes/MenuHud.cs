@@ -101,7 +101,8 @@ public static class MenuHud
     private static void BuildLaterTabs(Transform bottom, MenuUI menu)
     {
         var column = Ui.Node(bottom, "MoreTabs");
-        column.Place(Anchors.BottomRight, Vector2.Zero, new Vector2(Canvas.ReferenceWidth - RightColumnX, 3f * (TabSize + 24f) + 240f),
+        // It ends above the bomb button, which holds the right edge lower down.
+        column.Place(Anchors.BottomRight, new Vector2(0f, -640f), new Vector2(Canvas.ReferenceWidth - RightColumnX, 3f * (TabSize + 24f)),
             Anchors.BottomRight);
         Action[] opens = { menu.OnOpenCard, menu.OnOpenTask, menu.OnOpenShop };
         string[] keys = { "CardTab", "TaskTab", "ShopTab" };

@@ -20,6 +20,8 @@ public sealed class PanelOpenerTests
         ["gift"] = () => ReceiveGoldUI.Instance!.GameObject.ActiveSelf,
         ["doublegold"] = () => ButtonSwitchConfirmUI.IsShown(DoubleGoldUI.Instance!.ConfirmUI),
         ["speedup"] = () => ButtonSwitchConfirmUI.IsShown(SpeedUI.Instance!.ConfirmUI),
+        ["cards"] = () => CardUI.Instance!.GameObject.ActiveSelf,
+        ["newcard"] = () => NewCardUI.Instance!.GameObject.ActiveSelf,
         ["advert"] = () => AdOverlayUI.Instance!.IsShowing,
     };
 

@@ -143,9 +143,9 @@ public sealed class NewCardUI : UIBase
         NameText.Text = row == null ? "" : CardItemUI.TypeName(row.cardtype);
         ValueText.Text = row == null ? "" : "+" + CardItemUI.Number(row.percent * curAmount) + "%";
         BackFrame.Color = tint;
-        BackEffect.Color = tint.WithAlpha(0.35f);
+        BackEffect.Color = tint.WithAlpha(0.22f);
         BackEffect.GameObject.SetActive(true);
-        FrontEffect.Color = tint.WithAlpha(0.5f);
+        FrontEffect.Color = tint.WithAlpha(0.3f);
         FrontEffect.GameObject.SetActive(false);
         Face.StarRow.SetActive(false);
         Face.Bar.SetActive(false);
@@ -240,6 +240,16 @@ public sealed class NewCardUI : UIBase
             return;
         }
         Hide();
+    }
+
+    /// <summary>For a look: the sequence with one copy of the sheet's first card; nothing is saved.</summary>
+    public static void Preview()
+    {
+        var manager = CardManager.Instance;
+        if (manager == null || manager.Cards.Count == 0) return;
+        int first = int.MaxValue;
+        foreach (var id in manager.Cards.Keys) first = Math.Min(first, id);
+        MenuUI.Instance?.AddNewCardPanel([new PlayerCardItem(first, 1)]);
     }
 
     /// <summary>The back key: everything is already saved, so it simply ends the sequence.</summary>

@@ -23,6 +23,8 @@ public static class PanelOpeners
         ("offline", "the offline earnings for two hours away", () => OfflineUI.Instance?.Preview(7200)),
         ("doublegold", "the double-gold boost offer", () => DoubleGoldUI.Instance?.OfferNow()),
         ("speedup", "the speed-up boost offer", () => SpeedUI.Instance?.OfferNow()),
+        ("cards", "the cards tab", () => MenuUI.Instance?.OnOpenCard()),
+        ("newcard", "the new-card sequence with a copy of the first card", NewCardUI.Preview),
         ("advert", "a rewarded video for double gold, as accepting its offer plays it", () => DoubleGoldUI.Instance?.ConfirmCb()),
     };
 
