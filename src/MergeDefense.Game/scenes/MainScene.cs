@@ -66,6 +66,7 @@ public static class MainScene
         OfflineLayout.Build(MenuUI.Instance);
         ReceiveGoldLayout.Build(MenuUI.Instance);
         UFOLayout.Build(scene, MenuUI.Instance);
+        QuestLayout.Build(scene, MenuUI.Instance);
         CardLayout.Build(scene, content);
         MenuHud.Finish(scene, options);
     }

@@ -99,4 +99,34 @@ public sealed class NewCardPanelTests
         Assert.False(CardGame.Panel.GameObject.ActiveSelf);
         Assert.Equal("5_1|15_1", game.Saved);
     }
+
+    private static int AchievementProgress(AchievementType type)
+    {
+        var record = PlayerData.Instance.Achievement;
+        return record.ProgressAchievements.Where(p => AchievementManager.Instance!.Get(p.Key)?.achievementtype == type).Sum(p => p.Value);
+    }
+
+    [Fact]
+    public void Each_flip_counts_one_opening_of_its_quality_and_a_legendary_one_vibrates()
+    {
+        using var game = new CardGame();
+        CardGame.Receive((CardGame.Crit, 2), (CardGame.Attack, 1));
+        game.Game.StepFrames(2);
+        int vibrations = VibrateControl.Instance!.requests;
+        int legendary = AchievementProgress(AchievementType.OpenLegendaryCards);
+        int common = AchievementProgress(AchievementType.OpenNormalCards);
+
+        CardGame.Panel.OnClickStep();
+        CardGame.Panel.OnClickStep();
+        Assert.Equal(legendary + 1, AchievementProgress(AchievementType.OpenLegendaryCards));
+        Assert.Equal(common, AchievementProgress(AchievementType.OpenNormalCards));
+        Assert.Equal(vibrations + 1, VibrateControl.Instance.requests);
+        // The second tap came before the next card was up: it counted nothing.
+        CardGame.Panel.OnCardToPanel();
+        game.Game.StepSeconds(NewCardUI.EndSeconds + 0.1f);
+        CardGame.Panel.OnCardToPanel();
+        game.Game.Step();
+        CardGame.Panel.OnClickStep();
+        Assert.Equal(common + 1, AchievementProgress(AchievementType.OpenNormalCards));
+    }
 }

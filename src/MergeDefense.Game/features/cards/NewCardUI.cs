@@ -171,8 +171,14 @@ public sealed class NewCardUI : UIBase
     /// <summary>Counts one flipped card for the quests and achievements.</summary>
     public static void CountOpening(CardQuality quality)
     {
-        // Quests and achievements count the opening here once they exist.
-        _ = quality;
+        var (daily, achievement) = quality switch
+        {
+            CardQuality.Legendary => (DailyType.OpenLegendaryCards, AchievementType.OpenLegendaryCards),
+            CardQuality.Rare => (DailyType.OpenRareCards, AchievementType.OpenRareCards),
+            _ => (DailyType.OpenNormalCards, AchievementType.OpenNormalCards),
+        };
+        QuestControl.Instance?.DoQuest(daily, 1);
+        AchievementControl.Instance?.DoAchievement(achievement, 1, true);
     }
 
     /// <summary>The button that collects the card on show.</summary>
