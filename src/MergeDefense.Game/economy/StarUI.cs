@@ -35,6 +35,6 @@ public sealed class StarUI : Behaviour
     /// <summary>The counter's button.</summary>
     public void ShowShop()
     {
-        // The main menu opens the shop here once it exists.
+        MenuUI.Instance?.OnOpenShop();
     }
 }

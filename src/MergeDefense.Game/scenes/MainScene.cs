@@ -68,6 +68,7 @@ public static class MainScene
         UFOLayout.Build(scene, MenuUI.Instance);
         QuestLayout.Build(scene, MenuUI.Instance);
         CardLayout.Build(scene, content);
+        ShopLayout.Build(scene);
         MenuHud.Finish(scene, options);
     }
 

@@ -46,7 +46,8 @@ public static class MenuHud
         menu.MenuButtons[MenuUI.UpgradeFocus] = upgradeTab.GameObject;
         menu.menuFocusTrans[MenuUI.UpgradeFocus] = FocusMarker(strip, upgradeTab.GameObject.GetComponent<RectTransform>()!);
         BuildCloseButton(strip, menu);
-        BuildLaterTabs(bottom, menu);
+        // On the HUD, under the tab panels: an open panel covers them rather than they its right edge.
+        BuildLaterTabs(hud, menu);
 
         BuildSettingsButton(hud, menu);
         BuildActivityRow(hud, menu);

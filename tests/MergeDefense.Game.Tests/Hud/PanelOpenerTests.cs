@@ -21,6 +21,7 @@ public sealed class PanelOpenerTests
         ["doublegold"] = () => ButtonSwitchConfirmUI.IsShown(DoubleGoldUI.Instance!.ConfirmUI),
         ["speedup"] = () => ButtonSwitchConfirmUI.IsShown(SpeedUI.Instance!.ConfirmUI),
         ["cards"] = () => CardUI.Instance!.GameObject.ActiveSelf,
+        ["shop"] = () => ShopUI.Instance!.GameObject.ActiveSelf,
         ["newcard"] = () => NewCardUI.Instance!.GameObject.ActiveSelf,
         ["advert"] = () => AdOverlayUI.Instance!.IsShowing,
     };

@@ -24,6 +24,7 @@ public static class PanelOpeners
         ("doublegold", "the double-gold boost offer", () => DoubleGoldUI.Instance?.OfferNow()),
         ("speedup", "the speed-up boost offer", () => SpeedUI.Instance?.OfferNow()),
         ("cards", "the cards tab", () => MenuUI.Instance?.OnOpenCard()),
+        ("shop", "the shop tab (opened even while the shop is locked)", () => MenuUI.Instance?.OnOpenShop(true)),
         ("newcard", "the new-card sequence with a copy of the first card", NewCardUI.Preview),
         ("advert", "a rewarded video for double gold, as accepting its offer plays it", () => DoubleGoldUI.Instance?.ConfirmCb()),
     };
