@@ -346,7 +346,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         while (true)
         {
             yield return flushWait;
-            Flush(final: false);
+            Flush(timed: true);
         }
     }
 
@@ -374,13 +374,20 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         }
     }
 
-    /// <summary>Writes the last network time seen, then flushes the store.</summary>
-    public void Flush() => Flush(final: true);
+    /// <summary>Writes the last network time seen and the quest counts still pending, then flushes the store.</summary>
+    public void Flush() => Flush(timed: false);
 
-    // The periodic flush (final clear) makes no text on a frame that credits no gold.
-    private void Flush(bool final)
+    private void Flush(bool timed)
     {
-        Stats.Write(final);
+        // Kills and merges leave the quest counts pending: a timed flush mid-battle would build their
+        // text every ten seconds, so they wait for a stage's end, the background, quitting or a crash.
+        if (!timed)
+        {
+            Daily.WritePending();
+            Achievement.WritePending();
+        }
+        // The timed flush leaves the earned gold's text to the next credit, for the same reason.
+        Stats.Write(final: !timed);
         if (loginGameSeen != 0 && loginGameSeen != loginGameWritten)
         {
             store.SetString(SavedKeys.LoginGame, loginGameSeen.ToString(CultureInfo.InvariantCulture));

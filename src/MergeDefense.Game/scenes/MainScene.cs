@@ -67,6 +67,7 @@ public static class MainScene
         OfflineLayout.Build(MenuUI.Instance);
         ReceiveGoldLayout.Build(MenuUI.Instance);
         UFOLayout.Build(scene, MenuUI.Instance);
+        QuestLayout.Build(scene, MenuUI.Instance);
         MenuHud.Finish(scene, options);
     }
 
