@@ -20,9 +20,12 @@ public sealed class NotationSettingTests
             var button = settings.NotationText.Transform.Parent!.GameObject.GetComponent<Button>()!;
             string price = BuildNewTurret.Instance!.text!.Text;
             Assert.Equal(("1.23M", "Units · 1.23M"), (GoldUI.Instance!.goldText.Text, settings.NotationText.Text));
+            Assert.Equal("1.23M", HurtTextControl.GetText(1234567));
 
             game.ClickButton(button);
             Assert.Equal(("1.23e6", "Scientific · 1.23e6"), (GoldUI.Instance.goldText.Text, settings.NotationText.Text));
+            // Damage numbers cached under the old notation do not come back.
+            Assert.Equal("1.23e6", HurtTextControl.GetText(1234567));
             game.ClickButton(button);
             Assert.Equal("1.234e6", GoldUI.Instance.goldText.Text);
             Assert.Equal((int)NumberNotation.Engineering, store.GetInt(SettingData.NotationKey));
