@@ -112,6 +112,26 @@ public sealed class SaveTransferTests
         }
     }
 
+    [Fact]
+    public void A_file_dropped_on_the_window_is_read_and_checked_like_a_pasted_text()
+    {
+        var text = ExportFromPlayedGame(out _);
+        using var game = new BoardGame(Board);
+        Files.Drop("/home/player/missing.txt");
+        game.Game.Step();
+        Assert.Equal(LanguageChoose.Format("SaveImportUnreadable", "no such file"), TipUI.Current);
+        Assert.False(ConfirmUI.IsOpen);
+
+        Files.Files["/home/player/save.txt"] = text;
+        Files.Drop("/home/player/save.txt");
+        game.Game.Step();
+        Assert.True(ConfirmUI.IsOpen);
+        // Cancelling keeps the game as it is.
+        game.Game.ClickButton(ConfirmUI.Instance.buttonCancel);
+        Assert.False(SaveTransferControl.Instance!.HasPending);
+        Assert.Same(game.Game.Session, game.Game.Session.ApplyPendingImport());
+    }
+
     public enum Fault
     {
         Nothing,
