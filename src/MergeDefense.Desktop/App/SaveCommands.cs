@@ -10,6 +10,11 @@ public static class SaveCommands
     public static int Export(GameOptions options, string file, TextWriter stdout, TextWriter stderr)
     {
         var store = OpenStore(options, stderr);
+        if (store.Outcome.Kind == LoadKind.Fresh)
+        {
+            stderr.WriteLine("merge-defense: there is no save in " + options.DataDir + " to export");
+            return ExitCodes.Failed;
+        }
         if (!DesktopUserFiles.TryWrite(file, SaveTransfer.Export(store), out var error))
         {
             stderr.WriteLine("merge-defense: the save could not be written to " + file + ": " + error);

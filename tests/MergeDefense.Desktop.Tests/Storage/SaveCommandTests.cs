@@ -108,6 +108,15 @@ public sealed class SaveCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_without_a_save_has_nothing_to_export()
+    {
+        var run = AppProcess.Run("--export-save", At("none.txt"), "--data-dir", At("empty"));
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("there is no save", run.Stderr);
+        Assert.False(File.Exists(At("none.txt")));
+    }
+
+    [Fact]
     public void Files_for_the_data_folder_take_plain_names_only()
     {
         var files = new DesktopUserFiles(root, window: false);
