@@ -24,6 +24,7 @@ public sealed class PanelOpenerTests
         ["shop"] = () => ShopUI.Instance!.GameObject.ActiveSelf,
         ["newcard"] = () => NewCardUI.Instance!.GameObject.ActiveSelf,
         ["advert"] = () => AdOverlayUI.Instance!.IsShowing,
+        ["stats"] = () => StatisticsUI.Instance!.IsShown && SettingUI.Instance!.IsShown,
     };
 
     public static TheoryData<string> Names()
