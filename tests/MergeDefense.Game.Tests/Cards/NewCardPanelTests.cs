@@ -129,4 +129,19 @@ public sealed class NewCardPanelTests
         CardGame.Panel.OnClickStep();
         Assert.Equal(common + 1, AchievementProgress(AchievementType.OpenNormalCards));
     }
+
+    [Fact]
+    public void Closing_after_a_map_change_shows_the_waiting_transition_before_the_sequence_goes()
+    {
+        using var game = new CardGame();
+        var map = MapControl.Instance!;
+        map.ShowMapEffect = true;
+        CardGame.Receive((CardGame.Gold, 1));
+        game.Game.StepFrames(2);
+        CardGame.Panel.OnCollectClose();
+        Assert.False(map.ShowMapEffect);
+        Assert.True(CardGame.Panel.GameObject.ActiveSelf);
+        game.Game.StepSeconds(NewCardUI.MapEffectSeconds + 0.1f);
+        Assert.False(CardGame.Panel.GameObject.ActiveSelf);
+    }
 }

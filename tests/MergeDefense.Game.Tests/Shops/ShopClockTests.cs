@@ -73,3 +73,34 @@ public sealed class ShopClockTests
         Assert.Equal([0, 0, 0, 0], shop.frees);
     }
 }
+
+public sealed class ShopDotTests
+{
+    [Fact]
+    public void The_dot_waits_for_the_unlock_and_goes_when_the_shop_opens()
+    {
+        using var game = new CardShopGame(before: s => s.SetInt(PlayerUnlock.UnlockShopKey, 0));
+        var dot = ShopPointControl.Instance!.RedPoint!;
+        game.Game.Step();
+        Assert.False(dot.ActiveSelf);
+        // Locked: the tab only says which rank opens it.
+        MenuUI.Instance!.OnOpenShop();
+        Assert.False(CardShopGame.Panel.GameObject.ActiveSelf);
+
+        PlayerData.Instance.Unlock.SaveShop();
+        game.Game.Step();
+        Assert.True(dot.ActiveSelf);
+        game.Open();
+        Assert.True(CardShopGame.Panel.GameObject.ActiveSelf);
+        Assert.False(dot.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_autoplayer_takes_a_free_slot_now_and_then()
+    {
+        using var game = new CardShopGame(before: CardShopGame.LeftAgo(60, "1_1|5_1|5_1|5_1|"));
+        AutoPlayer.Instance!.Active = true;
+        game.Game.StepSeconds(AutoCards.ShopSeconds + 1f);
+        Assert.Contains(1, CardShopGame.Shop.frees);
+    }
+}
