@@ -144,4 +144,25 @@ public sealed class NewCardPanelTests
         game.Game.StepSeconds(NewCardUI.MapEffectSeconds + 0.1f);
         Assert.False(CardGame.Panel.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Cards_that_arrive_while_the_transition_plays_get_their_own_turn()
+    {
+        using var game = new CardGame();
+        MapControl.Instance!.ShowMapEffect = true;
+        CardGame.Receive((CardGame.Gold, 1));
+        game.Game.StepFrames(2);
+        CardGame.Panel.OnCollectClose();
+        CardGame.Receive((CardGame.Attack, 1));
+        game.Game.StepSeconds(NewCardUI.MapEffectSeconds + 0.1f);
+
+        var panel = CardGame.Panel;
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal(CardGame.Attack, panel.curID);
+        Assert.True(panel.TapArea.ActiveSelf);
+        OpenAndCollect(game);
+        game.Game.StepFrames(3);
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.False(MenuUI.Instance!.hasPanel);
+    }
 }

@@ -268,8 +268,16 @@ public sealed class NewCardUI : UIBase
         Hide();
     }
 
+    // Cards that arrived while the sequence was closing start it over instead of going unseen.
     private void Hide()
     {
+        if (queue.Count > 0)
+        {
+            var more = new List<PlayerCardItem>(queue);
+            Show(more);
+            CameraControl.Instance?.HideCamera();
+            return;
+        }
         step = Step.Idle;
         GameObject.SetActive(false);
     }
