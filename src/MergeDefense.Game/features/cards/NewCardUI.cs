@@ -58,10 +58,7 @@ public sealed class NewCardUI : UIBase
     private bool starsStarted;
     private bool collectShown;
 
-    // Star progress.
-    private bool progressRunning;
-    private int progressCopies, progressEnd, shownStars, maxStar;
-    private float fill, fillTarget;
+    private readonly CardStarProgress progress = new();
 
     // Small cards on their way to the row.
     private int flyingIndex = -1;
@@ -122,7 +119,7 @@ public sealed class NewCardUI : UIBase
     public bool PickOne()
     {
         if (queue.Count == 0) return false;
-        progressRunning = false;
+        progress.Stop();
         CollectAllButton.SetActive(false);
         CollectOneButton.SetActive(false);
         NameText.GameObject.SetActive(false);
@@ -186,7 +183,7 @@ public sealed class NewCardUI : UIBase
     {
         if (step != Step.Shown || !collectShown) return;
         SoundControl.Play(SoundType.Click);
-        progressRunning = false;
+        progress.Stop();
         NameText.GameObject.SetActive(false);
         ValueText.GameObject.SetActive(false);
         CollectOneButton.SetActive(false);
@@ -220,7 +217,7 @@ public sealed class NewCardUI : UIBase
         if (step == Step.Closing || step == Step.Idle) return;
         Enter(Step.Closing);
         queue.Clear();
-        progressRunning = false;
+        progress.Stop();
         var menu = MenuUI.Instance;
         if (menu == null || !menu.OpenPanel) CameraControl.Instance?.ShowCamera();
         SDKControl.Instance?.ShowInteractionOnUI();
@@ -319,7 +316,7 @@ public sealed class NewCardUI : UIBase
                     starsStarted = true;
                     BackEffect.GameObject.SetActive(false);
                     FrontEffect.GameObject.SetActive(true);
-                    ShowStarProgress();
+                    progress.Start(Face, curID, curAmount);
                 }
                 if (!collectShown && stepTime >= EndSeconds - FlipSeconds)
                 {
@@ -333,7 +330,7 @@ public sealed class NewCardUI : UIBase
             float pulse = 1f + 0.05f * MathF.Sin(stepTime * 3f);
             FrontEffect.Transform.LocalScale = new Vector3(pulse, pulse, 1f);
         }
-        if (progressRunning) RunProgress(dt);
+        progress.Run(dt * delta);
         FlySmall(dt);
     }
 
@@ -352,67 +349,6 @@ public sealed class NewCardUI : UIBase
     }
 
     private static float EaseOut(float t) => 1f - (1f - t) * (1f - t) * (1f - t);
-
-    // ---- Star progress ----
-
-    private void ShowStarProgress()
-    {
-        Face.StarRow.SetActive(true);
-        Face.Bar.SetActive(true);
-        var row = CardManager.Instance?.Get(curID);
-        maxStar = CardControl.MaxStar(row?.cardquality ?? CardQuality.Common);
-        int owned = PlayerData.Instance.PlayerCardData.GetCardAmount(curID);
-        int before = Math.Max(0, owned - curAmount);
-        shownStars = CardControl.AddGain(before, maxStar, out int num, out int max);
-        Face.UpdateStar(shownStars);
-        if (shownStars >= maxStar)
-        {
-            Face.ShowMax();
-            return;
-        }
-        Face.UpdataSlider(num, max);
-        fill = max <= 0 ? 0f : (float)num / max;
-        progressCopies = before;
-        progressEnd = owned;
-        NextTarget();
-        progressRunning = progressCopies < progressEnd;
-    }
-
-    private void NextTarget()
-    {
-        int stars = CardControl.AddGain(progressCopies + 1, maxStar, out int num, out int max);
-        fillTarget = stars > shownStars ? 1f : max <= 0 ? 1f : MathF.Min(1f, (float)num / max);
-    }
-
-    private void RunProgress(float dt)
-    {
-        fill = MathF.Min(fillTarget, fill + delta * dt);
-        Face.BarFill.FillAmount = fill;
-        if (fill < fillTarget) return;
-        progressCopies++;
-        int stars = CardControl.AddGain(progressCopies, maxStar, out int num, out int max);
-        if (stars > shownStars)
-        {
-            shownStars = stars;
-            Face.UpdateStar(shownStars);
-            SoundControl.Play(SoundType.Combine);
-            if (shownStars >= maxStar)
-            {
-                Face.ShowMax();
-                progressRunning = false;
-                return;
-            }
-            fill = 0f;
-        }
-        Face.UpdataSlider(num, max);
-        Face.BarFill.FillAmount = fill;
-        if (progressCopies >= progressEnd)
-        {
-            progressRunning = false;
-            return;
-        }
-        NextTarget();
-    }
 
     // ---- Small cards ----
 
