@@ -56,6 +56,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
     public bool IsMoving => moving != null;
 
     private readonly AutoIdle idle = new();
+    private readonly AutoGuide guide = new();
 
     protected override void Awake() => Instance = this;
 
@@ -85,6 +86,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
             return;
         }
         showcaseTime = 0f;
+        if (guide.Act(this)) return;
         ads.Update();
         if (ads.Busy) return;
         if (challenge.Step(Time.UnscaledDeltaTime)) return;
@@ -127,6 +129,9 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
         summary.Set("maxTurretLevel", Config.Instance.MaxTurretLevel);
         summary.Set("adsWatched", SDKControl.Instance?.videosWatched ?? 0);
     }
+
+    /// <summary>A move asked for from outside the player's own thinking (a tutorial step).</summary>
+    public void MoveToken(TurretAnchor from, TurretAnchor to) => Move(from, to);
 
     // Slides the token over to the target, then drops it there as a released drag would.
     private void Move(TurretAnchor from, TurretAnchor to)

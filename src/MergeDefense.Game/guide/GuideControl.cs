@@ -237,7 +237,8 @@ public sealed class GuideControl : Behaviour, ISummaryContributor
         CurGuides = null;
         index = 0;
         if (IsAutoGuide) AdvanceAutoGuide();
-        if (!MenuUI.HasPanelNow) GameControl.Instance?.ResumeGame();
+        // A tab panel the last step opened keeps its pause; closing it resumes.
+        if (!MenuUI.HasPanelNow && !MenuUI.OpenPanelNow) GameControl.Instance?.ResumeGame();
     }
 
     private GuideChain? Find(string key)
@@ -262,8 +263,9 @@ public sealed class GuideControl : Behaviour, ISummaryContributor
         if (AutoGuideDatas is { Count: > 0 } && split > 0 && int.TryParse(unlockKey.AsSpan(split + 1), out _) && speed != null
             && !speed.GetHasOpenTime())
         {
+            // The offer opens for the player to take: a video never starts without their tap.
             IsAutoGuide = true;
-            speed.ShowAdByGameMaster();
+            speed.OfferNow();
             IsAutoGuide = false;
             return;
         }
