@@ -49,6 +49,9 @@ public sealed class GuideControl : Behaviour, ISummaryContributor
     /// <summary>Steps finished in this run, for the run summary.</summary>
     public int stepsFinished;
 
+    /// <summary>Record every chain as seen at <see cref="Init"/>.</summary>
+    public bool SkipAll;
+
     private bool initialised;
 
     protected override void Awake() => Instance = this;
@@ -72,6 +75,12 @@ public sealed class GuideControl : Behaviour, ISummaryContributor
         var manager = GuideManager.Instance;
         if (manager == null) return;
         var saved = Saved;
+        if (SkipAll && saved != null)
+        {
+            foreach (var key in manager.TriggerKeys)
+                foreach (var step in manager.TriggerToGuideList[key]) saved.Add(key, step.id);
+            saved.Save();
+        }
         foreach (var key in manager.TriggerKeys)
         {
             var steps = manager.TriggerToGuideList[key];
