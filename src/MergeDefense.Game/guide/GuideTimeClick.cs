@@ -26,7 +26,7 @@ public sealed class GuideTimeClick : Behaviour
         if (rt == null || canvas == null || handCursorTran == null) return;
         var screen = rt.GetScreenRect();
         var centre = canvas.ScreenToCanvas(screen.Center);
-        handCursorTran.Tap(new Vector2(centre.X, centre.Y + screen.Height / canvas.ScaleFactor * 0.2f));
+        handCursorTran.Tap(new Vector2(centre.X, centre.Y - screen.Height / canvas.ScaleFactor * 0.1f));
     }
 
     protected override void Update()

@@ -109,7 +109,7 @@ public sealed class GuideMaskClickButton : GuideStepUI
             ClickRect.AnchoredPosition = new Vector2(rect.X, rect.Y);
             ClickRect.SizeDelta = new Vector2(rect.Width, rect.Height);
         }
-        handCursorTran?.Tap(new Vector2(centre.X, centre.Y + rect.Height * 0.2f));
+        handCursorTran?.Tap(new Vector2(centre.X, centre.Y - rect.Height * 0.1f));
         shown = true;
     }
 
