@@ -114,7 +114,7 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
                 return;
             case 1:
                 // A chain queued at start runs before the first wave.
-                if (GuideControl.Instance is { DoList.Count: > 0 }) return;
+                if (GuideControl.Instance is { DoList.Count: > 0 } && Config.Instance.BattleType == BattleType.Stage) return;
                 state = 2;
                 return;
             case 2:

@@ -59,7 +59,16 @@ public sealed class GuideTimeControl : Behaviour, ISummaryContributor
 
     protected override void Update()
     {
-        if (guiding) return;
+        if (guiding)
+        {
+            // A tutorial step takes over the screen: its own hand is the one to follow.
+            if (GuideControl.IsGuiding())
+            {
+                guideTimeMove?.DoNext();
+                guideTimeClick?.DoNext();
+            }
+            return;
+        }
         if (Host.Current.Input.PointerDown || Busy())
         {
             curTime = 0f;

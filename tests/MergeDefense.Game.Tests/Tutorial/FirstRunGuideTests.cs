@@ -53,6 +53,8 @@ public sealed class FirstRunGuideTests
         // Buy: under the mask the upgrade tab takes no tap; the spotlighted buy button does.
         var buy = Assert.IsType<GuideMaskClickButton>(Step);
         var gold = PlayerData.Instance.GetGold();
+        game.DragAndSettle(AnchorTags.Position, 1, AnchorTags.Base, 0);
+        Assert.Equal("1_Position_0_Bounce|2_Position_1_Bounce", game.Board.Live());
         game.Game.ClickButton(ButtonAt("BottomMenu/Bottom/UpgradeButton"));
         Assert.False(MenuUI.OpenPanelNow);
         Assert.Same(buy, Step);

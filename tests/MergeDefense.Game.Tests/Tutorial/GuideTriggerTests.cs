@@ -146,4 +146,32 @@ public sealed class GuideTriggerTests
         game.StepSeconds(1f);
         Assert.Equal("Unlock_4", Guide.CurKey);
     }
+
+    [Theory]
+    // speed-up used before → the chain ends at once; else the free guided offer is armed and the
+    // hidden button (rank 1 has no boosts) is looked for three times, then skipped
+    [InlineData(true, 0f, false)]
+    [InlineData(false, 1f, true)]
+    public void A_speed_up_step_is_skipped_for_a_player_who_had_the_boost_and_a_missing_button_after_three_looks(bool used, float after,
+        bool armed)
+    {
+        var store = new MemoryPreferenceStore();
+        if (used) store.SetInt(PlayerUIData.SpeedUpKey, 0);
+        var content = GuideGame.With(new GuideData
+        {
+            id = 30, triggertype = TriggerType.RankUp, triggertypevalue = 4, excutetype = ExcuteType.MaskClickButton,
+            excutetypevalue = "HUD/SpeedUp/Button", description = "GuideSpeedUp", needwait = true,
+        });
+        using var game = GuideGame.Start(content, store);
+        Guide.CheckGuide(TriggerType.RankUp, 4, false);
+        game.Step();
+        Assert.Equal(armed, Config.Instance.GuideSpeedUp);
+        Assert.Equal(!used, GuideControl.IsGuiding());
+        game.StepSeconds(after);
+        Assert.Equal(!used, GuideControl.IsGuiding());
+
+        game.StepSeconds(GuideMaskClickButton.LookSeconds * GuideMaskClickButton.Looks);
+        Assert.False(GuideControl.IsGuiding());
+        Assert.Equal("RankUp_4_30|", GuideGame.Saved(game));
+    }
 }
