@@ -297,5 +297,17 @@ public sealed class GuideControl : Behaviour, ISummaryContributor
         AutoGuideDatas = null;
     }
 
-    public void Contribute(RunSummary summary) => summary.Set("guideSteps", stepsFinished);
+    /// <summary>Idle hints shown in this run; kept here, since the hints' own control ends at level 15.</summary>
+    public int hintsShown;
+
+    public static void CountHint()
+    {
+        if (Instance != null) Instance.hintsShown++;
+    }
+
+    public void Contribute(RunSummary summary)
+    {
+        summary.Set("guideSteps", stepsFinished);
+        summary.Set("hints", hintsShown);
+    }
 }

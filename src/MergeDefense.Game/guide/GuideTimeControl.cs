@@ -6,7 +6,7 @@ namespace MergeDefense.Game;
 /// Nudges an idle player: after 8 s without a touch a hand shows the most useful move on the board,
 /// and the buy button on a full board asks for the same at once. Stops for good once a token reaches level 15.
 /// </summary>
-public sealed class GuideTimeControl : Behaviour, ISummaryContributor
+public sealed class GuideTimeControl : Behaviour
 {
     public const float GuideTime = 8f;
 
@@ -26,9 +26,6 @@ public sealed class GuideTimeControl : Behaviour, ISummaryContributor
 
     public GuideTimeMove? guideTimeMove;
     public GuideTimeClick? guideTimeClick;
-
-    /// <summary>Hints shown in this run, for the run summary.</summary>
-    public int hintsShown;
 
     private readonly Action finished;
 
@@ -191,7 +188,7 @@ public sealed class GuideTimeControl : Behaviour, ISummaryContributor
         }
         if (fromAnchor == null || toAnchor == null || move == null) return false;
         guiding = true;
-        hintsShown++;
+        GuideControl.CountHint();
         move.DoStep(fromAnchor.Transform, toAnchor, finished, clickToDispose, clickToDispose ? IdleShows : BuyShows);
         return true;
     }
@@ -206,7 +203,7 @@ public sealed class GuideTimeControl : Behaviour, ISummaryContributor
             return;
         }
         guiding = true;
-        hintsShown++;
+        GuideControl.CountHint();
         guideTimeClick.DoStep(button, finished);
     }
 
@@ -217,6 +214,4 @@ public sealed class GuideTimeControl : Behaviour, ISummaryContributor
         fromAnchor = null;
         toAnchor = null;
     }
-
-    public void Contribute(RunSummary summary) => summary.Set("hints", hintsShown);
 }

@@ -97,6 +97,31 @@ public sealed class FirstRunGuideTests
         Assert.Equal(first != null, GameControl.Instance.IsPausing());
     }
 
+    [Theory]
+    // window shape the player turns to mid-step
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    [InlineData(900, 2400)]
+    public void The_spotlight_follows_its_button_when_the_window_changes_shape(int width, int height)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString(PlayerGuideData.GuideKey, "StartGame_0_1|StartGame_0_2|StartGame_0_3|");
+        using var game = new DragGame(null, store);
+        var mask = Assert.IsType<GuideMaskClickButton>(Step);
+        game.Game.Screen.Width = width;
+        game.Game.Screen.Height = height;
+        game.Game.StepSeconds(1f);
+
+        var buy = ButtonAt("BottomMenu/Bottom/BuildButton2");
+        var canvas = mask.Overlay!.RectTransform.Canvas!;
+        var centre = canvas.ScreenToCanvas(buy.RectTransform.GetScreenRect().Center);
+        Assert.Equal(centre.X, mask.Overlay.HoleCenter.X, 1);
+        Assert.Equal(centre.Y, mask.Overlay.HoleCenter.Y, 1);
+        game.Game.ClickButton(buy);
+        Assert.IsType<GuideMaskClickButton>(Step);
+        Assert.NotSame(mask, Step);
+    }
+
     [Fact]
     public void An_interrupted_chain_runs_again_from_its_first_step_after_a_restart()
     {
@@ -122,6 +147,8 @@ public sealed class FirstRunGuideTests
         saved.Parse(game.Preferences.GetString(PlayerGuideData.GuideKey));
         Assert.Equal([1, 2, 3, 4, 5, 6], saved.CompletedGuide["StartGame_0"]);
         Assert.False(MenuUI.OpenPanelNow);
-        Assert.True(Convert.ToInt32(game.Session.BuildSummary().Get("guideSteps")) >= 6);
+        var summary = game.Session.BuildSummary();
+        Assert.True(Convert.ToInt32(summary.Get("guideSteps")) >= 6);
+        Assert.NotNull(summary.Get("hints"));
     }
 }

@@ -91,31 +91,44 @@ public sealed class GuideMaskClickButton : GuideStepUI
         if (EventPassControl != null) EventPassControl.go = go;
         Desc?.SetData(desc, volume, ExcuteType.MaskClickButton, null);
         var canvas = Overlay?.RectTransform.Canvas;
-        var rt = go.GetComponent<RectTransform>();
-        if (canvas == null || rt == null || Overlay == null) return;
-        var screen = rt.GetScreenRect();
-        float scale = canvas.ScaleFactor;
-        var rect = new Rect(screen.X / scale, screen.Y / scale, screen.Width / scale, screen.Height / scale);
-        var centre = rect.Center;
-        diameter = Vector2.Distance(new Vector2(rect.X, rect.Y), new Vector2(rect.XMax, rect.YMax)) * 0.5f + 12f;
-        Overlay.HoleCenter = centre;
+        if (canvas == null || Overlay == null || !Place(out var centre)) return;
         var whole = canvas.CanvasRect;
         float far = MathF.Max(MathF.Max(Vector2.Distance(centre, new Vector2(whole.X, whole.Y)), Vector2.Distance(centre, new Vector2(whole.XMax, whole.Y))),
             MathF.Max(Vector2.Distance(centre, new Vector2(whole.X, whole.YMax)), Vector2.Distance(centre, new Vector2(whole.XMax, whole.YMax))));
+        // Starts wide enough to uncover the whole screen, then closes in on the button.
         current = MathF.Max(current, far);
         Overlay.HoleRadius = current;
+        shown = true;
+    }
+
+    // Spotlight, click area and hand over the button, in the guide canvas's units; again each frame, so a
+    // resized window or a button that moves keeps them on it.
+    private bool Place(out Vector2 centre)
+    {
+        centre = default;
+        var canvas = Overlay?.RectTransform.Canvas;
+        var rt = target?.GetComponent<RectTransform>();
+        if (canvas == null || rt == null || Overlay == null) return false;
+        var screen = rt.GetScreenRect();
+        float scale = canvas.ScaleFactor;
+        var rect = new Rect(screen.X / scale, screen.Y / scale, screen.Width / scale, screen.Height / scale);
+        centre = rect.Center;
+        diameter = Vector2.Distance(new Vector2(rect.X, rect.Y), new Vector2(rect.XMax, rect.YMax)) * 0.5f + 12f;
+        Overlay.HoleCenter = centre;
         if (ClickRect != null)
         {
             ClickRect.AnchoredPosition = new Vector2(rect.X, rect.Y);
             ClickRect.SizeDelta = new Vector2(rect.Width, rect.Height);
         }
-        handCursorTran?.Tap(new Vector2(centre.X, centre.Y - rect.Height * 0.1f));
-        shown = true;
+        var tip = new Vector2(centre.X, centre.Y - rect.Height * 0.1f);
+        if (handCursorTran != null && (!handCursorTran.Playing || handCursorTran.FromPoint != tip)) handCursorTran.Tap(tip);
+        return true;
     }
 
     protected override void Update()
     {
         if (!shown || doNext || Overlay == null) return;
+        Place(out _);
         float next = MathX.SmoothDamp(current, diameter, ref yVelocity, SmoothTime, Time.UnscaledDeltaTime);
         if (MathF.Abs(next - current) < 0.01f) return;
         current = next;
