@@ -23,15 +23,15 @@ public sealed class GameHost : IDisposable
     /// </summary>
     /// <remarks>
     /// A game hosted here plays as someone who has finished the tutorial, so tests of other features
-    /// are not paused by its chains; pass <paramref name="freshTutorial"/> (or save a "Guide" text) for a
-    /// first run with it.
+    /// are not paused by its chains; an autoplayed game walks it like a new player, and
+    /// <paramref name="freshTutorial"/> (or a saved "Guide" text) gives any game a first run with it.
     /// </remarks>
     public GameHost(GameContent? content = null, GameOptions? options = null, MemoryPreferenceStore? preferences = null,
         Action<string>? log = null, bool freshTutorial = false)
     {
         Preferences = preferences ?? new MemoryPreferenceStore();
         content ??= ShippedContent();
-        if (!freshTutorial) PlayerGuideData.SeedAllCompleted(Preferences, content.Guide.dataArray ?? []);
+        if (!freshTutorial && options?.Autoplay != true) PlayerGuideData.SeedAllCompleted(Preferences, content.Guide.dataArray ?? []);
         var ports = new HostPorts
         {
             Preferences = Preferences,
