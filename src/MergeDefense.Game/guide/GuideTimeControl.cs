@@ -58,8 +58,8 @@ public sealed class GuideTimeControl : Behaviour
     {
         if (guiding)
         {
-            // A tutorial step takes over the screen: its own hand is the one to follow.
-            if (GuideControl.IsGuiding())
+            // A tutorial step or a panel takes over the screen; a hand over it would point through it.
+            if (Busy())
             {
                 guideTimeMove?.DoNext();
                 guideTimeClick?.DoNext();
