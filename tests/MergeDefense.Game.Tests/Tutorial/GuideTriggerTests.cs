@@ -174,4 +174,32 @@ public sealed class GuideTriggerTests
         Assert.False(GuideControl.IsGuiding());
         Assert.Equal("RankUp_4_30|", GuideGame.Saved(game));
     }
+
+    [Theory]
+    // the loss tip's chain done, speed-up seconds left → the speed-up offer opens (else the upgrade tip)
+    [InlineData(true, 0, true)]
+    [InlineData(false, 0, false)]
+    [InlineData(true, 100, false)]
+    public void The_third_loss_offers_the_speed_up_once_the_loss_chain_is_done_and_never_plays_a_video_unasked(bool done, int speedSeconds,
+        bool offer)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(PlayerRankData.RankKey, 7);
+        store.SetInt(PlayerRankData.MaxRankKey, 7);
+        store.SetInt(PlayerUnlock.UnlockLeftButtonKey, 1);
+        store.SetInt(PlayerUIData.SpeedUpKey, speedSeconds);
+        store.SetString(PlayerGuideData.GuideKey, done ? "RankUp_6_50|" : "");
+        using var game = new GameHost(preferences: store);
+        game.StepSeconds(1.5f);
+        var speed = SpeedUI.Instance!;
+        if (speed.isOpen) speed.OnClick();
+
+        for (int i = 0; i < 3; i++) RankManager.ShowLoseTip();
+        game.Step();
+
+        Assert.Equal(offer, ButtonSwitchConfirmUI.IsShown(speed.ConfirmUI));
+        Assert.Equal(0, SDKControl.Instance!.videosWatched);
+        Assert.Equal(0, Config.Instance.LoseTimes);
+    }
 }
+
