@@ -65,6 +65,7 @@ public static class MainScene
         ChallengeLayout.Build();
         OfflineLayout.Build(MenuUI.Instance);
         ReceiveGoldLayout.Build(MenuUI.Instance);
+        OptionsLayout.Build(MenuUI.Instance);
         UFOLayout.Build(scene, MenuUI.Instance);
         MenuHud.Finish(scene, options);
     }
@@ -78,6 +79,7 @@ public static class MainScene
         var bottom = MenuHud.BottomCanvas();
         BoardHud.Build(bottom);
         MenuHud.Build(obj.Transform, bottom);
+        PauseHud.Build(obj.Transform);
         AutoPlayBadge.Build(obj.Transform);
     }
 }
