@@ -90,7 +90,7 @@ public static class BoardHud
         LocalizedLabel.Bind(HudParts.Text(face.Transform, "Label", "", 28f, Color.White, 0f, 114f, PickerWidth, 44f, TextAlign.Center, 3f), "SelectCube");
         // Colours by kind value, the way a choice is saved, not by button order.
         for (int i = 0; i < PickerKinds.Length; i++) picker.CubeColors[(int)PickerKinds[i]] = KindColor(PickerKinds[i]);
-        picker.CubeKindMark = MarkBadge(face.Transform, 45f, 34f, 60f, TurretType.Bounce, out picker.CubeKindIcon);
+        picker.CubeKindMark = KindMarkBadge.Build(face.Transform, 45f, 34f, 60f, TurretType.Bounce, out picker.CubeKindIcon);
         picker.CubeLevelText = level;
         picker.BuyCubeImage = button.GameObject.Transform.Find("Cube")?.Find("Front")?.GameObject.GetComponent<Image>();
         buy.SelectCube = holder.GameObject;
@@ -145,7 +145,7 @@ public static class BoardHud
                 clicks[i], out var face);
             if (kind == TurretType.Normal)
                 HudParts.Text(face.Transform, "Mark", "?", 70f, Color.White, 0f, 0f, size, size - HudParts.PlateDepth, TextAlign.Center, 4f);
-            else picker.ChoiceMarks[i] = MarkBadge(face.Transform, (size - 72f) / 2f, (size - HudParts.PlateDepth - 72f) / 2f, 72f, kind, out _);
+            else picker.ChoiceMarks[i] = KindMarkBadge.Follow(face.Transform, (size - 72f) / 2f, (size - HudParts.PlateDepth - 72f) / 2f, 72f, kind);
             string key = kind == TurretType.Normal ? "Random" : BoardTexts.ColorKey(kind);
             // The name belongs to its button, so a kind not open yet hides both.
             var root = choice.GameObject.Transform.Parent!;
@@ -176,16 +176,6 @@ public static class BoardHud
         amount.Badge = badge.GameObject;
         amount.autoBuyText = HudParts.Text(badge.Transform, "Count", "0", 34f, Color.White, 0f, 0f, 62f, 62f, TextAlign.Center, 2f);
         badge.GameObject.SetActive(false);
-    }
-
-    // A dark disc with the kind's shape in white, so the kind reads without its colour; hidden until the option is on.
-    private static GameObject MarkBadge(Transform parent, float x, float y, float size, TurretType kind, out Image icon)
-    {
-        var badge = HudParts.Picture(parent, "KindMark", new Color(0.09f, 0.1f, 0.13f, 0.9f), x, y, size, size, 0f, "circle");
-        float pad = size * 0.22f;
-        icon = HudParts.Picture(badge.Transform, "Shape", Color.White, pad, pad, size - 2f * pad, size - 2f * pad, 0f, KindMarks.Sprite(kind));
-        badge.GameObject.SetActive(false);
-        return badge.GameObject;
     }
 
     private static Color KindColor(TurretType kind) => kind == TurretType.Normal ? new Color(0.55f, 0.4f, 0.9f) : TurretColors.Body(kind);

@@ -73,6 +73,26 @@ public sealed class OptionsPanelTests
         Assert.False(ConfirmUI.IsOpen);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_unlock_announcement_of_a_kind_carries_its_mark_only_with_the_option(bool marks)
+    {
+        using var game = new GameHost();
+        game.Step();
+        PlayerData.Instance.Set.SaveOption(SettingData.KindMarksKey, marks);
+
+        UnlockControl.Instance!.unlockList.Add(UnlockType.Ice);
+        game.StepFrames(3);
+        var panel = UnlockControl.Instance.UnlockPanel!;
+        Assert.True(panel.IsOpen);
+        var badges = new List<KindMarkBadge>();
+        panel.GameObject.GetComponentsInChildren(badges);
+        var shown = Assert.Single(badges);
+        Assert.Equal("Ice", shown.GameObject.Name);
+        Assert.Equal(marks, shown.Badge!.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Kind_marks_appear_on_every_token_at_once_each_with_its_own_kind_and_go_again()
     {
