@@ -39,8 +39,8 @@ internal static class KindMarkModel
 
         // Two slim wedges meeting in the middle, offset sideways like a zigzag.
         var laser = Joint(root, "Laser", Vector3.Zero);
-        Wedge(laser, "Upper", new Vector3(0.08f * s, y, 0.13f * s), 22f, 0.4f * s, 0.52f * s, false);
-        Wedge(laser, "Lower", new Vector3(-0.08f * s, y, -0.13f * s), 22f, 0.4f * s, 0.52f * s, true);
+        Wedge(laser, "Upper", new Vector3(0.1f * s, y, 0.14f * s), 32f, 0.34f * s, 0.56f * s, false);
+        Wedge(laser, "Lower", new Vector3(-0.1f * s, y, -0.14f * s), 32f, 0.34f * s, 0.56f * s, true);
 
         look.MarkRoot = root.GameObject;
         look.Marks[(int)TurretType.Bounce] = bounce.GameObject;
