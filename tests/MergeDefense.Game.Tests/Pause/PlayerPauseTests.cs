@@ -78,6 +78,8 @@ public sealed class PlayerPauseTests
     [InlineData("ask P cancel", true)]
     [InlineData("ask P P", true)]
     [InlineData("ask P P cancel", false)]
+    [InlineData("P ask P", true)]
+    [InlineData("P ask P cancel", false)]
     [InlineData("P boost P", false)]
     public void The_players_pause_composes_with_the_other_reasons(string steps, bool pausedAfter)
     {

@@ -28,6 +28,9 @@ public sealed class PauseControl : Behaviour
     /// <summary>Sound is off because the window lost focus with the option on.</summary>
     public bool mutedByFocus;
 
+    /// <summary>The player played on while a question asked during the pause was still open: the battle waits for its answer.</summary>
+    public bool resumeAfterQuestion;
+
     private bool hadFocus = true;
     private bool shownHeld;
 
@@ -60,6 +63,11 @@ public sealed class PauseControl : Behaviour
         {
             hadFocus = focus;
             FocusChanged(focus);
+        }
+        if (resumeAfterQuestion && !ConfirmUI.IsOpen)
+        {
+            resumeAfterQuestion = false;
+            Release();
         }
         if (shownHeld != Holds) Show(Holds);
     }
@@ -112,12 +120,22 @@ public sealed class PauseControl : Behaviour
         Show(Holds);
     }
 
-    private static void Take() => GameControl.Instance?.PauseGame();
+    private void Take()
+    {
+        resumeAfterQuestion = false;
+        GameControl.Instance?.PauseGame();
+    }
 
     // Only the last of the player's reasons gives the pause back, and only when nothing else holds it.
     private void Release()
     {
         if (Holds) return;
+        // A question opened during this pause took none of its own, so this one lasts until it is answered.
+        if (ConfirmUI.IsOpen)
+        {
+            resumeAfterQuestion = true;
+            return;
+        }
         var game = GameControl.Instance;
         if (game != null && !GameControl.PauseHeld()) game.ResumeGame();
     }
