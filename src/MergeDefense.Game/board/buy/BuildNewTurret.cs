@@ -177,8 +177,8 @@ public sealed class BuildNewTurret : Behaviour
         saved.Save();
         data.UpdateGold(-cost, true);
         cubesBought++;
-        // QuestControl counts DailyType.PurchaseCubes and AchievementControl AchievementType.PurchaseCubes
-        // (one each) here once quests and achievements exist.
+        QuestControl.Instance?.DoQuest(DailyType.PurchaseCubes, 1);
+        AchievementControl.Instance?.DoAchievement(AchievementType.PurchaseCubes, 1, true);
         return BuyResult.Bought;
     }
 

@@ -200,7 +200,8 @@ public sealed partial class SDKControl : Behaviour
         playing = false;
         ReturnGame();
         videosWatched++;
-        // One watched video counts for the daily quest (WatchAD) and the achievement (WatchADTimes) here once they exist.
+        QuestControl.Instance?.DoQuest(DailyType.WatchAD, 1);
+        AchievementControl.Instance?.DoAchievement(AchievementType.WatchADTimes, 1, true);
         Callback?.Invoke(0);
         AnalyticsControl.Instance?.OnEventVideoPlayCompleted();
     }

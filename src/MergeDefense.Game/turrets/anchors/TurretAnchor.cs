@@ -225,7 +225,8 @@ public class TurretAnchor : Behaviour
         UpdateSDK(newLevel, type);
         BoardEffect.Spawn(PoolData.CombineEffect, effectPosition);
         if (TurretPositions.Instance != null) TurretPositions.Instance.merges++;
-        // One merge counts for the daily quest and the achievement (MergeCubes) here once they exist.
+        QuestControl.Instance?.DoQuest(DailyType.MergeCubes, 1);
+        AchievementControl.Instance?.DoAchievement(AchievementType.MergeCubes, 1, true);
     }
 
     /// <summary>Creates the token form that fits the target's tag; null target means this anchor.</summary>
