@@ -14,6 +14,8 @@ public static class MenuHud
     private const float RightColumnX = 918f;
     private const float TabSize = 140f;
     private const float FocusPad = 10f;
+    // Lifts the tab column's foot above the bomb button.
+    private const float TabsLift = 660f;
     // Just under the rank strip, at the screen's edges outside the lanes.
     private const float TopRowY = 400f;
     private const float ColumnStep = SmallButton + 56f;
@@ -97,11 +99,12 @@ public static class MenuHud
         menu.CloseButton.SetActive(false);
     }
 
-    // Cards, quests and shop stand in a column at the right edge, clear of the lanes; hidden until their panels exist.
+    // Cards, quests and shop stand in a column at the right edge, clear of the lanes, between the offline
+    // button and the bomb; hidden until their panels exist.
     private static void BuildLaterTabs(Transform bottom, MenuUI menu)
     {
         var column = Ui.Node(bottom, "MoreTabs");
-        column.Place(Anchors.BottomRight, Vector2.Zero, new Vector2(Canvas.ReferenceWidth - RightColumnX, 3f * (TabSize + 24f) + 240f),
+        column.Place(Anchors.BottomRight, new Vector2(0f, -TabsLift), new Vector2(Canvas.ReferenceWidth - RightColumnX, 3f * (TabSize + 24f)),
             Anchors.BottomRight);
         Action[] opens = { menu.OnOpenCard, menu.OnOpenTask, menu.OnOpenShop };
         string[] keys = { "CardTab", "TaskTab", "ShopTab" };

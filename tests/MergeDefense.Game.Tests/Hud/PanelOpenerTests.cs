@@ -21,6 +21,8 @@ public sealed class PanelOpenerTests
         ["doublegold"] = () => ButtonSwitchConfirmUI.IsShown(DoubleGoldUI.Instance!.ConfirmUI),
         ["speedup"] = () => ButtonSwitchConfirmUI.IsShown(SpeedUI.Instance!.ConfirmUI),
         ["advert"] = () => AdOverlayUI.Instance!.IsShowing,
+        ["quests"] = () => QuestPanelUI.Instance!.GameObject.ActiveSelf && QuestPanelUI.Instance.part == QuestPanelUI.DailyPart,
+        ["achievements"] = () => QuestPanelUI.Instance!.GameObject.ActiveSelf && QuestPanelUI.Instance.part == QuestPanelUI.AchievementPart,
     };
 
     public static TheoryData<string> Names()

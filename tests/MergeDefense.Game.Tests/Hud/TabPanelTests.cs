@@ -12,8 +12,9 @@ public sealed class TabPanelTests
 
         Assert.Equal(MenuUI.TargetFrameRate, Time.TargetFrameRate);
         Assert.True(Menu.MenuButtons[MenuUI.UpgradeFocus]!.ActiveSelf);
-        // Cards, quests and shop have no panels yet: their buttons stay hidden rather than open nothing.
-        for (int i = MenuUI.CardFocus; i < MenuUI.TabCount; i++) Assert.False(Menu.MenuButtons[i]!.ActiveSelf);
+        // Cards and shop have no panels yet: their buttons stay hidden rather than open nothing.
+        Assert.False(Menu.MenuButtons[MenuUI.CardFocus]!.ActiveSelf || Menu.MenuButtons[MenuUI.ShopFocus]!.ActiveSelf);
+        Assert.True(Menu.MenuButtons[MenuUI.TaskFocus]!.ActiveSelf);
         Assert.True(Menu.BuildButton2!.ActiveSelf);
         Assert.False(Menu.BuildButton!.ActiveSelf);
         Assert.False(Menu.CloseButton!.ActiveSelf);
