@@ -59,6 +59,7 @@ public static class MainScene
         SkillHud.Build(scene, content.GameConfig);
         BoostHud.Build(scene);
         NewBatteryShowcase.Build(scene);
+        GuideLayout.Build(scene);
         AutoPlayer.Create(scene, options.Autoplay);
         SaveWarning.Build();
         ChallengeLayout.Build();
@@ -66,6 +67,7 @@ public static class MainScene
         ReceiveGoldLayout.Build(MenuUI.Instance);
         UFOLayout.Build(scene, MenuUI.Instance);
         QuestLayout.Build(scene, MenuUI.Instance);
+        CardLayout.Build(scene);
         MenuHud.Finish(scene, options);
     }
 
