@@ -73,6 +73,9 @@ public static class QuestLayout
         var purse = HudParts.Picture(c, "Purse", new Color(0f, 0f, 0f, 0.3f), 400f, 34f, 330f, 88f, 44f);
         HudParts.Picture(purse.Transform, "Star", Color.White, 12f, 12f, 64f, 64f, 0f, "star");
         panel.StarText = HudParts.Text(purse.Transform, "Amethyst", "0", 52f, Color.White, 88f, 0f, 230f, 88f, TextAlign.Left, 3f);
+        panel.Pop = purse.AddComponent<QuestRewardPop>();
+        panel.Pop.Text = HudParts.Text(purse.Transform, "Pop", "", 52f, Gold, 150f, 0f, 170f, 88f, TextAlign.Right, 4f);
+        panel.Pop.Text.GameObject.SetActive(false);
         HudParts.Chunky(c, "Close", CardWidth - 128f, 28f, 100f, 100f, CloseRed, 30f, panel.Close, out var closeFace);
         HudParts.Text(closeFace.Transform, "X", "×", 80f, Color.White, 0f, 0f, 100f, 88f, TextAlign.Center, 3f);
 

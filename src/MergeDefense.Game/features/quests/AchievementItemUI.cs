@@ -12,6 +12,9 @@ public sealed class AchievementItemUI : Behaviour, ILanguageText
     public Label? RewardText;
     public QuestTips? Tips;
 
+    /// <summary>The panel whose header shows what a claim paid.</summary>
+    public QuestPanelUI? Panel;
+
     /// <summary>The tier shown; 0 for none.</summary>
     public int id;
 
@@ -60,11 +63,13 @@ public sealed class AchievementItemUI : Behaviour, ILanguageText
         var control = AchievementControl.Instance;
         if (control == null || claimed || !control.CanClaim(id)) return;
         var from = RewardIcon != null ? RewardIcon.RectTransform.GetCanvasRect().Center : default;
+        int amount = AchievementManager.Instance?.Get(id)?.rewardnumber ?? 0;
         int next = control.GetReward(id, from);
         if (next < 0) Refresh();
         else
         {
             SoundControl.Play(SoundType.Gold);
+            Panel?.Pop?.Play(amount);
             if (next > 0) SetData(next, null);
             else
             {

@@ -36,7 +36,12 @@ public sealed class AchievementUI : Behaviour
     public void RefreshAllData()
     {
         var list = GetSequenceListData();
-        while (Items.Count < list.Count && Content != null && ItemTemplate != null) Items.Add(ItemTemplate(Content));
+        while (Items.Count < list.Count && Content != null && ItemTemplate != null)
+        {
+            var item = ItemTemplate(Content);
+            item.Panel = Panel;
+            Items.Add(item);
+        }
         for (int i = 0; i < Items.Count; i++)
         {
             if (i < list.Count) Items[i].SetData(list[i], refreshAll);

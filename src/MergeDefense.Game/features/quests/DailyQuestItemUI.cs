@@ -50,8 +50,10 @@ public sealed class DailyQuestItemUI : Behaviour, ILanguageText
         SoundControl.Play(SoundType.Click);
         var quests = QuestControl.Instance;
         if (quests == null || claimed || !quests.CanClaim(id)) return;
+        int amount = quests.GetRewardNumber(id);
         if (!quests.GetReward(id)) return;
         claimed = true;
+        Panel?.Pop?.Play(amount);
         SoundControl.Play(SoundType.Gold);
         Tips?.setFullTipType(QuestTips.Claimed);
         Panel?.RefreshDots();

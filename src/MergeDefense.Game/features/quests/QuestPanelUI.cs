@@ -25,6 +25,9 @@ public sealed class QuestPanelUI : Behaviour
 
     public Label? StarText;
 
+    /// <summary>"+N" over the header's amethyst as a claim pays.</summary>
+    public QuestRewardPop? Pop;
+
     /// <summary>The part showing.</summary>
     public int part;
 
