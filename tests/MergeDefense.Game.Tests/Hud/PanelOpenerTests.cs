@@ -23,6 +23,7 @@ public sealed class PanelOpenerTests
         ["advert"] = () => AdOverlayUI.Instance!.IsShowing,
         ["quests"] = () => QuestPanelUI.Instance!.GameObject.ActiveSelf && QuestPanelUI.Instance.part == QuestPanelUI.DailyPart,
         ["achievements"] = () => QuestPanelUI.Instance!.GameObject.ActiveSelf && QuestPanelUI.Instance.part == QuestPanelUI.AchievementPart,
+        ["stats"] = () => StatisticsUI.Instance!.IsShown && SettingUI.Instance!.IsShown,
     };
 
     public static TheoryData<string> Names()

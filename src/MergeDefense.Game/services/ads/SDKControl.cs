@@ -200,6 +200,7 @@ public sealed partial class SDKControl : Behaviour
         playing = false;
         ReturnGame();
         videosWatched++;
+        PlayerData.Instance?.Stats.CountAd();
         QuestControl.Instance?.DoQuest(DailyType.WatchAD, 1);
         AchievementControl.Instance?.DoAchievement(AchievementType.WatchADTimes, 1, true);
         Callback?.Invoke(0);

@@ -225,6 +225,7 @@ public class TurretAnchor : Behaviour
         UpdateSDK(newLevel, type);
         BoardEffect.Spawn(PoolData.CombineEffect, effectPosition);
         if (TurretPositions.Instance != null) TurretPositions.Instance.merges++;
+        PlayerData.Instance?.Stats.CountMerge(newLevel, type);
         QuestControl.Instance?.DoQuest(DailyType.MergeCubes, 1);
         AchievementControl.Instance?.DoAchievement(AchievementType.MergeCubes, 1, true);
     }
