@@ -14,8 +14,6 @@ public static class MenuHud
     private const float RightColumnX = 918f;
     private const float TabSize = 140f;
     private const float FocusPad = 10f;
-    // Lifts the tab column's foot above the bomb button.
-    private const float TabsLift = 660f;
     // Just under the rank strip, at the screen's edges outside the lanes.
     private const float TopRowY = 400f;
     private const float ColumnStep = SmallButton + 56f;
@@ -48,7 +46,8 @@ public static class MenuHud
         menu.MenuButtons[MenuUI.UpgradeFocus] = upgradeTab.GameObject;
         menu.menuFocusTrans[MenuUI.UpgradeFocus] = FocusMarker(strip, upgradeTab.GameObject.GetComponent<RectTransform>()!);
         BuildCloseButton(strip, menu);
-        BuildLaterTabs(bottom, menu);
+        // On the HUD, under the tab panels: an open panel covers them rather than they its right edge.
+        BuildLaterTabs(hud, menu);
 
         BuildSettingsButton(hud, menu);
         BuildActivityRow(hud, menu);
@@ -99,12 +98,12 @@ public static class MenuHud
         menu.CloseButton.SetActive(false);
     }
 
-    // Cards, quests and shop stand in a column at the right edge, clear of the lanes, between the offline
-    // button and the bomb; hidden until their panels exist.
+    // Cards, quests and shop stand in a column at the right edge, clear of the lanes; hidden until their panels exist.
     private static void BuildLaterTabs(Transform bottom, MenuUI menu)
     {
         var column = Ui.Node(bottom, "MoreTabs");
-        column.Place(Anchors.BottomRight, new Vector2(0f, -TabsLift), new Vector2(Canvas.ReferenceWidth - RightColumnX, 3f * (TabSize + 24f)),
+        // It ends above the bomb button, which holds the right edge lower down.
+        column.Place(Anchors.BottomRight, new Vector2(0f, -640f), new Vector2(Canvas.ReferenceWidth - RightColumnX, 3f * (TabSize + 24f)),
             Anchors.BottomRight);
         Action[] opens = { menu.OnOpenCard, menu.OnOpenTask, menu.OnOpenShop };
         string[] keys = { "CardTab", "TaskTab", "ShopTab" };

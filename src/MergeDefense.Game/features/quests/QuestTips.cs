@@ -30,6 +30,6 @@ public sealed class QuestTips : Behaviour, ILanguageText
     public void OnLanguageChanged()
     {
         for (int i = 0; i < Texts.Count; i++)
-            Texts[i].Text = LanguageChoose.GetText(i >= Claimed ? "Finished" : "Receive");
+            Texts[i].Text = LanguageChoose.GetText(i >= Claimed ? "QuestClaimed" : "QuestClaim");
     }
 }
