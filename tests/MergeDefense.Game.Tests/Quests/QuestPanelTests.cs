@@ -46,6 +46,8 @@ public class QuestPanelTests
         Assert.Equal(1, row.id);
         Assert.Equal(QuestTips.Claim, row.Tips!.Shown);
         Assert.Equal(QuestTips.Doing, Panel.Daily.QuestItems[1].Tips!.Shown);
+        game.Game.ClickButton(Panel.Daily.QuestItems[1].Tips!.Tips[QuestTips.Doing].GetComponentInChildren<Button>()!);
+        Assert.Equal(LanguageChoose.GetText("QuestNotFinished"), TipUI.Current);
         Assert.Equal("5/5", row.Bar!.Text!.Text);
         int amethyst = PlayerData.Instance.GetAmethyst();
 

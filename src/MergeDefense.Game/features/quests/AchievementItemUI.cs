@@ -61,7 +61,12 @@ public sealed class AchievementItemUI : Behaviour, ILanguageText
     {
         SoundControl.Play(SoundType.Click);
         var control = AchievementControl.Instance;
-        if (control == null || claimed || !control.CanClaim(id)) return;
+        if (control == null || claimed) return;
+        if (!control.CanClaim(id))
+        {
+            TipUI.ShowTip("QuestNotFinished", true);
+            return;
+        }
         var from = RewardIcon != null ? RewardIcon.RectTransform.GetCanvasRect().Center : default;
         int amount = AchievementManager.Instance?.Get(id)?.rewardnumber ?? 0;
         int next = control.GetReward(id, from);

@@ -49,7 +49,12 @@ public sealed class DailyQuestItemUI : Behaviour, ILanguageText
     {
         SoundControl.Play(SoundType.Click);
         var quests = QuestControl.Instance;
-        if (quests == null || claimed || !quests.CanClaim(id)) return;
+        if (quests == null || claimed) return;
+        if (!quests.CanClaim(id))
+        {
+            if (!quests.IsClaimed(id)) TipUI.ShowTip("QuestNotFinished", true);
+            return;
+        }
         int amount = quests.GetRewardNumber(id);
         if (!quests.GetReward(id)) return;
         claimed = true;
