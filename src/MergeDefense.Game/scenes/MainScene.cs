@@ -59,7 +59,7 @@ public static class MainScene
         SkillHud.Build(scene, content.GameConfig);
         BoostHud.Build(scene);
         NewBatteryShowcase.Build(scene);
-        GuideLayout.Build(scene);
+        GuideLayout.Build(scene).SkipAll = options.SkipTutorial;
         AutoPlayer.Create(scene, options.Autoplay);
         SaveWarning.Build();
         SaveTransferControl.Create(scene, content, options);
@@ -69,7 +69,8 @@ public static class MainScene
         OptionsLayout.Build(MenuUI.Instance);
         UFOLayout.Build(scene, MenuUI.Instance);
         QuestLayout.Build(scene, MenuUI.Instance);
-        CardLayout.Build(scene);
+        CardLayout.Build(scene, content);
+        ShopLayout.Build(scene);
         MenuHud.Finish(scene, options);
     }
 

@@ -14,6 +14,7 @@ public sealed class TabPanelTests
         Assert.True(Menu.MenuButtons[MenuUI.UpgradeFocus]!.ActiveSelf);
         // A tab shows its button only once it has a panel, rather than open nothing.
         Assert.True(Menu.MenuButtons[MenuUI.TaskFocus]!.ActiveSelf);
+        Assert.True(Menu.MenuButtons[MenuUI.CardFocus]!.ActiveSelf);
         for (int i = MenuUI.CardFocus; i < MenuUI.TabCount; i++)
         {
             var panel = i switch { MenuUI.CardFocus => Menu.CardPanel, MenuUI.TaskFocus => Menu.TaskPanel, _ => Menu.ShopPanel };
