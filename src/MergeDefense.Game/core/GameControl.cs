@@ -214,8 +214,14 @@ public sealed class GameControl : Behaviour
         }
         // The key list lies over every panel.
         if (KeyHelpUI.Instance?.Back() == true) return;
+        // A tutorial step lies over the panel it points into: back answers the step and never closes what is under it.
+        var guide = GuideControl.Instance;
+        if (GuideControl.IsGuiding())
+        {
+            if (guide!.CurStep != null && guide.CurStep.Back()) return;
+        }
         // Then the topmost panel closes; only with nothing open is leaving asked about.
-        if (MenuUI.Instance != null && MenuUI.Instance.CloseTopmost()) return;
+        else if (MenuUI.Instance != null && MenuUI.Instance.CloseTopmost()) return;
         if (sdk != null && sdk.GetThirdSdkHaveExitPanel())
         {
             sdk.InvokeThirdSdkExitFunction();

@@ -6,4 +6,7 @@ namespace MergeDefense.Game;
 public abstract class GuideStepUI : Behaviour
 {
     public abstract void DoStep(GuideData step, VolumeLocalData volume);
+
+    /// <summary>The back key while the step shows; true when the step took it.</summary>
+    public virtual bool Back() => false;
 }

@@ -2,6 +2,7 @@ using MergeDefense.Engine;
 using MergeDefense.Engine.Ports;
 using MergeDefense.Engine.Ports.Headless;
 using MergeDefense.Game.Tests.Drag;
+using MergeDefense.Game.Tests.Tutorial;
 using MergeDefense.Game.Tests.Upgrades;
 
 namespace MergeDefense.Game.Tests.Pause;
@@ -159,5 +160,26 @@ public sealed class PlayerPauseTests
         drag.Board.Settle();
         Assert.Equal("3_Base_1_Bounce", drag.Board.Live());
         Assert.Equal(drag.Board.Live(), drag.Board.Saved());
+    }
+
+    [Fact]
+    public void A_pause_taken_during_a_tutorial_step_dims_the_battle_only_once_the_step_is_done()
+    {
+        using var game = GuideGame.Start(GuideGame.With(GuideGame.Tip(1, TriggerType.StartGame, 0)));
+        Assert.True(GuideControl.IsGuiding());
+
+        PressP(game);
+        Assert.True(Pause.PlayIcon!.ActiveSelf);
+        Assert.False(Pause.Overlay!.ActiveSelf);
+
+        GuideGame.Next(game);
+        game.Step();
+        Assert.False(GuideControl.IsGuiding());
+        Assert.True(Paused);
+        Assert.True(Pause.Overlay.ActiveSelf);
+
+        PressP(game);
+        Assert.False(Paused);
+        Assert.False(Pause.Overlay.ActiveSelf);
     }
 }

@@ -151,4 +151,20 @@ public sealed class FirstRunGuideTests
         Assert.True(Convert.ToInt32(summary.Get("guideSteps")) >= 6);
         Assert.NotNull(summary.Get("hints"));
     }
+
+    [Fact]
+    public void No_hover_card_covers_the_hand_while_a_step_shows_a_move()
+    {
+        using var game = new DragGame(null, FreshTutorial());
+        Assert.IsType<GuideMoveCubeToCombie>(Step);
+        game.Game.Move(game.AtToken(AnchorTags.Base, 0));
+        game.Game.StepSeconds(1f);
+        Assert.Null(TokenTooltip.Instance!.Showing);
+
+        game.DragAndSettle(AnchorTags.Base, 0, AnchorTags.Base, 1);
+        Assert.IsType<GuideMoveCubeToPosition>(Step);
+        game.Game.Move(game.AtToken(AnchorTags.Base, 1));
+        game.Game.StepSeconds(1f);
+        Assert.Null(TokenTooltip.Instance.Showing);
+    }
 }

@@ -30,6 +30,7 @@ public sealed class GuideMaskClickButton : GuideStepUI
     private float yVelocity;
     private bool shown;
     private string desc = "";
+    private string path = "";
     private VolumeLocalData volume = new();
 
     public override void DoStep(GuideData step, VolumeLocalData placement)
@@ -38,7 +39,7 @@ public sealed class GuideMaskClickButton : GuideStepUI
         volume = placement;
         if (Overlay != null) Overlay.HoleRadius = 0f;
         if (EventPassControl != null) EventPassControl.Passed = OnDoNext;
-        string path = ForBuyButton(step.excutetypevalue);
+        path = ForBuyButton(step.excutetypevalue);
         var found = FindButton(path);
         if (!step.needwait && found != null)
         {
@@ -128,6 +129,15 @@ public sealed class GuideMaskClickButton : GuideStepUI
     protected override void Update()
     {
         if (!shown || doNext || Overlay == null) return;
+        // The button went away under the spotlight (its panel closed): it is looked for again, and skipped if it stays gone.
+        if (target == null || target.IsDestroyed || !target.ActiveInHierarchy)
+        {
+            shown = false;
+            target = null;
+            if (EventPassControl != null) EventPassControl.go = null;
+            StartRoutine(Search(path));
+            return;
+        }
         Place(out _);
         float next = MathX.SmoothDamp(current, diameter, ref yVelocity, SmoothTime, Time.UnscaledDeltaTime);
         if (MathF.Abs(next - current) < 0.01f) return;

@@ -11,6 +11,13 @@ public sealed class GuideNormalTips : GuideStepUI
     public override void DoStep(GuideData step, VolumeLocalData volume) =>
         guideDescGo?.SetData(step.description, volume, ExcuteType.ShowNormalTips, DoNext);
 
+    // The tip is the topmost thing on screen, so back closes it as its button would.
+    public override bool Back()
+    {
+        DoNext();
+        return true;
+    }
+
     public void DoNext()
     {
         if (done) return;

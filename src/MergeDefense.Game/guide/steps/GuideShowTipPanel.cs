@@ -15,6 +15,13 @@ public sealed class GuideShowTipPanel : GuideStepUI
         if (OkButton != null) OkButton.OnClick = DoNext;
     }
 
+    // The tip is the topmost thing on screen, so back closes it as its button would.
+    public override bool Back()
+    {
+        DoNext();
+        return true;
+    }
+
     public void DoNext()
     {
         if (done) return;

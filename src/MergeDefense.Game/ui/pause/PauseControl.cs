@@ -33,6 +33,7 @@ public sealed class PauseControl : Behaviour
 
     private bool hadFocus = true;
     private bool shownHeld;
+    private bool shownDim;
 
     public bool Holds => byPlayer || byFocus;
 
@@ -69,8 +70,11 @@ public sealed class PauseControl : Behaviour
             resumeAfterQuestion = false;
             Release();
         }
-        if (shownHeld != Holds) Show(Holds);
+        if (shownHeld != Holds || shownDim != DimWanted(Holds)) Show(Holds);
     }
+
+    // A tutorial step already holds the battle and its bubble would cover the label: the dim waits for the step to end.
+    private static bool DimWanted(bool held) => held && !GuideControl.IsGuiding();
 
     /// <summary>The key and the button: pauses, or plays on when the player had paused.</summary>
     public void Toggle()
@@ -151,7 +155,8 @@ public sealed class PauseControl : Behaviour
     private void Show(bool held)
     {
         shownHeld = held;
-        if (Overlay != null && Overlay.ActiveSelf != held) Overlay.SetActive(held);
+        shownDim = DimWanted(held);
+        if (Overlay != null && Overlay.ActiveSelf != shownDim) Overlay.SetActive(shownDim);
         if (PauseIcon != null && PauseIcon.ActiveSelf == held) PauseIcon.SetActive(!held);
         if (PlayIcon != null && PlayIcon.ActiveSelf != held) PlayIcon.SetActive(held);
     }
