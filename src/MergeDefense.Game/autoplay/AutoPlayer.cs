@@ -35,6 +35,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
     private readonly AutoBoard board = new();
     private readonly AutoChallenge challenge = new();
     private readonly AutoAds ads = new();
+    private readonly AutoWheel wheel = new();
     private readonly Action arrive;
     private float thinkTime;
     private float showcaseTime;
@@ -88,6 +89,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
         ads.Update();
         if (ads.Busy) return;
         if (challenge.Step(Time.UnscaledDeltaTime)) return;
+        if (wheel.Step(Time.UnscaledDeltaTime)) return;
         if (idle.Act()) return;
         float dt = Time.DeltaTime * Config.Instance.TimeScale;
         if (moving != null)

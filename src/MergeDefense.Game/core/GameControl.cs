@@ -173,7 +173,7 @@ public sealed class GameControl : Behaviour
         // A queued pop-up holds it too, so the battle never runs on behind one; the running
         // tutorial chain joins these once the tutorial exists.
         return Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || MenuUI.OpenPanelNow || MenuUI.HasPanelNow
-            || ConfirmUI.HoldsPause || ChallengeEndPanelUI.IsShowing;
+            || ConfirmUI.HoldsPause || ChallengeEndPanelUI.IsShowing || TurntableUI.IsShowing;
     }
 
     private void EngineTimeWatchdog()

@@ -63,6 +63,7 @@ public static class MainScene
         AutoPlayer.Create(scene, options.Autoplay);
         SaveWarning.Build();
         ChallengeLayout.Build();
+        TurntableLayout.Build();
         OfflineLayout.Build(MenuUI.Instance);
         ReceiveGoldLayout.Build(MenuUI.Instance);
         UFOLayout.Build(scene, MenuUI.Instance);
