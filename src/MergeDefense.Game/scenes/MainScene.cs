@@ -67,6 +67,8 @@ public static class MainScene
         OfflineLayout.Build(MenuUI.Instance);
         ReceiveGoldLayout.Build(MenuUI.Instance);
         UFOLayout.Build(scene, MenuUI.Instance);
+        QuestLayout.Build(scene, MenuUI.Instance);
+        CardLayout.Build(scene);
         MenuHud.Finish(scene, options);
     }
 
