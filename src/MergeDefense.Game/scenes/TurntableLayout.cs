@@ -162,13 +162,9 @@ public static class TurntableLayout
 
         var cardNode = Ui.Node(h, "Card");
         normal.Card = cardNode.GameObject;
-        var frame = HudParts.Picture(cardNode.Transform, "Frame", TurntableNormal.QualityColor(CardQuality.Common), 45f, 4f, 100f, 130f, 14f);
-        frame.OutlineColor = Color.White;
-        frame.OutlineWidth = 5f;
-        normal.CardFrame = frame;
-        HudParts.Picture(frame.Transform, "Face", new Color(1f, 1f, 1f, 0.28f), 16f, 16f, 68f, 68f, 34f, "circle");
-        HudParts.Picture(frame.Transform, "Emblem", Color.White, 26f, 24f, 48f, 48f, 0f, "star");
-        normal.CardText = HudParts.Text(cardNode.Transform, "Amount", "", 40f, Color.White, 0f, 136f, PrizeBox, 48f, TextAlign.Center, 4f);
+        const float cardScale = 0.42f;
+        normal.CardItemUi = CardFaceLayout.Build(cardNode.Transform, "Face", (PrizeBox - CardFaceLayout.Width * cardScale) / 2f, -8f,
+            cardScale, withValue: false);
 
         var got = HudParts.Picture(h, "GotTag", new Color(0.05f, 0.05f, 0.1f, 0.72f), 10f, 30f, PrizeBox - 20f, 110f, 30f);
         normal.GotTag = got.GameObject;

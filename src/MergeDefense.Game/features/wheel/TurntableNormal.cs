@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using MergeDefense.Engine;
 
@@ -34,9 +33,8 @@ public sealed class TurntableNormal
 
     public GameObject? Card;
 
-    /// <summary>The card face's frame, coloured by the card's quality.</summary>
-    public Image? CardFrame;
-    public Label? CardText;
+    /// <summary>The face of the card this sector pays.</summary>
+    public CardItemUI? CardItemUi;
 
     /// <summary>The card shown, 0 for none.</summary>
     public int Id;
@@ -45,9 +43,7 @@ public sealed class TurntableNormal
     public void SetCard(int id, int amount)
     {
         Id = id;
-        var row = CardManager.Instance?.Get(id);
-        if (CardFrame != null) CardFrame.Color = QualityColor(row?.cardquality ?? CardQuality.Common);
-        if (CardText != null) CardText.Text = "×" + amount.ToString(CultureInfo.InvariantCulture);
+        CardItemUi?.SetData(id, amount, false);
     }
 
     /// <summary>Only the prize object of <paramref name="kind"/> shows.</summary>
@@ -68,11 +64,4 @@ public sealed class TurntableNormal
         float a = screenAngle * MathF.PI / 180f;
         Holder.AnchoredPosition = new Vector2(MathF.Sin(a) * radius, -MathF.Cos(a) * radius);
     }
-
-    public static Color QualityColor(CardQuality quality) => quality switch
-    {
-        CardQuality.Rare => new Color(0.3f, 0.55f, 1f),
-        CardQuality.Legendary => new Color(1f, 0.66f, 0.15f),
-        _ => new Color(0.55f, 0.78f, 0.5f),
-    };
 }
