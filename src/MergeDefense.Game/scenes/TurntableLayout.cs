@@ -48,7 +48,32 @@ public static class TurntableLayout
         buttons.TurntableUnlocked = () => PlayerData.Instance.Unlock.Turntable == 1;
         buttons.InitTurntable = ui.Init;
         var face = buttons.turntable?.GetComponentInChildren<Button>(true);
-        if (face != null) face.OnClick = () => MenuUI.Instance?.OpenTurntableUI();
+        if (face == null) return;
+        face.OnClick = () => MenuUI.Instance?.OpenTurntableUI();
+        ButtonIcon(face.Transform);
+    }
+
+    // A small plate over the button's name, so the wheel reads at a glance.
+    private static void ButtonIcon(Transform face)
+    {
+        // The face stretches over its button, whose box has the size.
+        var rect = face.Parent?.GameObject.GetComponent<RectTransform>();
+        float width = rect?.SizeDelta.X ?? 112f;
+        const float size = 62f;
+        var icon = Ui.Node(face, "Icon");
+        HudParts.Box(icon, (width - size) / 2f, 8f, size, size);
+        HudParts.Picture(icon.Transform, "Rim", Gold, 0f, 0f, size, size, 0f, "circle");
+        var plate = Ui.Node(icon.Transform, "Plate");
+        HudParts.Box(plate, 5f, 5f, size - 10f, size - 10f);
+        for (int i = 0; i < WedgeColors.Length; i++)
+        {
+            var wedge = Wedge(plate.Transform, "Wedge" + i, WedgeColors[i]);
+            wedge.FillOrigin = i * TurntableSpin.SectorDegrees - TurntableSpin.SectorDegrees / 2f;
+        }
+        HudParts.Picture(icon.Transform, "Hub", Gold, size / 2f - 8f, size / 2f - 8f, 16f, 16f, 0f, "circle");
+        var label = face.Find("Label")?.GameObject.GetComponent<Label>();
+        if (label == null) return;
+        HudParts.Box(label.RectTransform, 0f, size + 6f, width, 34f);
     }
 
     private static TurntableUI BuildPanel()

@@ -232,7 +232,6 @@ public sealed partial class TurntableUI : UIBase, ILanguageText, ISummaryContrib
         if (Busy) return;
         var sdk = SDKControl.Instance;
         if (sdk == null) return;
-        sdk.OnEventRewardADTurntableRefresh();
         SetButtons(false);
         awaitingVideo = true;
         sdk.ShowTurntableRefreshAd(refreshPaid);
