@@ -61,6 +61,36 @@ public sealed class TurntableFlowTests
     }
 
     [Fact]
+    public void Taps_during_a_spin_start_nothing_and_spend_nothing()
+    {
+        using var wheel = new WheelGame();
+        MenuUI.Instance!.OpenTurntableUI();
+        var panel = WheelGame.Panel;
+        int group = WheelGame.Record.groupID;
+
+        panel.OnClickStar();
+        int index = panel.pendingIndex;
+        for (int i = 0; i < 5; i++)
+        {
+            panel.OnClickStar();
+            panel.OnClickVideo();
+            panel.OnClickRefresh();
+            wheel.Game.Step();
+        }
+        while (panel.spin.Spinning) wheel.Game.Step();
+        // Nor in the half second between the stop and the prize.
+        panel.OnClickStar();
+        panel.OnClickVideo();
+        panel.OnClickRefresh();
+        Assert.True(wheel.WaitForPrize());
+        Assert.Equal((2, 5), (panel.day.FreeLeft, panel.day.videoTimeLocalCount));
+        Assert.Equal(group, WheelGame.Record.groupID);
+        Assert.Equal(1, CountGot());
+        Assert.True(WheelGame.Record.turntables[index].Got);
+        Assert.Equal(1, panel.spinsPaid);
+    }
+
+    [Fact]
     public void Closing_mid_spin_pays_the_prize_at_once_as_falling_gold()
     {
         using var wheel = new WheelGame();

@@ -84,7 +84,9 @@ public sealed partial class TurntableUI : UIBase, ILanguageText, ISummaryContrib
 
     protected override void OnDestroy()
     {
-        Record.RemoveSaveAction(timeUpdate);
+        // The store may already be gone when the scene is torn down.
+        var data = PlayerData.Instance;
+        if (data != null) data.Turntable.RemoveSaveAction(timeUpdate);
         if (Instance == this) Instance = null;
     }
 
