@@ -145,7 +145,7 @@ public static class TurntableLayout
         HudParts.Picture(p, "Hub", RimDark, RimSize / 2f - 86f, RimSize / 2f - 86f, 172f, 172f, 0f, "circle");
         HudParts.Picture(p, "HubFace", Gold, RimSize / 2f - 72f, RimSize / 2f - 72f, 144f, 144f, 0f, "circle");
         HudParts.Picture(p, "HubStar", Color.White, RimSize / 2f - 46f, RimSize / 2f - 48f, 92f, 92f, 0f, "star");
-        HudParts.Picture(p, "Pointer", Color.White, RimSize / 2f - 48f, -46f, 96f, 136f, 0f, "pointer");
+        ui.Pointer = HudParts.Picture(p, "Pointer", Color.White, RimSize / 2f - 48f, -46f, 96f, 136f, 0f, "pointer").RectTransform;
     }
 
     // A sixth of a disc; the plate turns it by its fill origin.

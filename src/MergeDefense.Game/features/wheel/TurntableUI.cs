@@ -30,6 +30,9 @@ public sealed partial class TurntableUI : UIBase, ILanguageText, ISummaryContrib
 
     /// <summary>The pegs round the rim, one on each sector edge; they turn with the plate.</summary>
     public readonly List<RectTransform> Pegs = new();
+
+    /// <summary>The pointer; it flicks up as each peg knocks past it.</summary>
+    public RectTransform? Pointer;
     public float PegRadius = 372f;
 
     public Button? StarButton;
@@ -70,6 +73,8 @@ public sealed partial class TurntableUI : UIBase, ILanguageText, ISummaryContrib
     private int lastEdges;
     private float placedAngle = float.NaN;
     private bool awaitingVideo;
+    private float kick;
+    private float pointerY = float.NaN;
     private int shownRemaining = int.MinValue;
     private int toNextFree;
 
@@ -159,9 +164,11 @@ public sealed partial class TurntableUI : UIBase, ILanguageText, ISummaryContrib
             bool stopped = spin.Step(Time.DeltaTime);
             Tick();
             PlacePlate();
+            KickPointer(Time.DeltaTime);
             if (stopped) payTime = PayDelay;
             return;
         }
+        if (kick > 0f) KickPointer(Time.DeltaTime);
         if (payTime < 0f) return;
         payTime -= Time.DeltaTime;
         if (payTime <= 0f) RunFinish();
@@ -306,10 +313,19 @@ public sealed partial class TurntableUI : UIBase, ILanguageText, ISummaryContrib
         int edges = spin.EdgesPassed;
         if (edges <= lastEdges) return;
         lastEdges = edges;
+        kick = 1f;
         double now = Time.RealtimeSinceStart;
         if (now - lastTickTime < TickGap) return;
         lastTickTime = now;
         SoundControl.Play(SoundType.Click);
+    }
+
+    private void KickPointer(float dt)
+    {
+        if (Pointer == null) return;
+        if (float.IsNaN(pointerY)) pointerY = Pointer.AnchoredPosition.Y;
+        kick = Math.Max(0f, kick - dt * 9f);
+        Pointer.AnchoredPosition = new System.Numerics.Vector2(Pointer.AnchoredPosition.X, pointerY - kick * 10f);
     }
 
     /// <summary>Moves the wedges, prizes and pegs to the plate's angle; nothing when it has not moved.</summary>
