@@ -22,6 +22,7 @@ public sealed class PanelOpenerTests
         ["doublegold"] = () => ButtonSwitchConfirmUI.IsShown(DoubleGoldUI.Instance!.ConfirmUI),
         ["speedup"] = () => ButtonSwitchConfirmUI.IsShown(SpeedUI.Instance!.ConfirmUI),
         ["advert"] = () => AdOverlayUI.Instance!.IsShowing,
+        ["stats"] = () => StatisticsUI.Instance!.IsShown && SettingUI.Instance!.IsShown,
     };
 
     public static TheoryData<string> Names()
