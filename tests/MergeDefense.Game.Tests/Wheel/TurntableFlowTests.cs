@@ -61,6 +61,28 @@ public sealed class TurntableFlowTests
     }
 
     [Fact]
+    public void A_pop_up_shown_and_closed_over_the_wheel_leaves_the_battle_waiting_until_the_wheel_closes()
+    {
+        using var wheel = new WheelGame();
+        var menu = MenuUI.Instance!;
+        menu.OpenTurntableUI();
+        var popup = new Engine.GameObject("NewCards");
+        popup.SetActive(false);
+        menu.AddPanelToList(popup);
+        wheel.Game.StepFrames(2);
+        Assert.True(popup.ActiveSelf);
+
+        popup.SetActive(false);
+        wheel.Game.StepSeconds(3f);
+        Assert.False(menu.hasPanel);
+        Assert.Equal(0f, Config.Instance.TimeScale);
+
+        WheelGame.Panel.OnClose();
+        wheel.Game.StepFrames(2);
+        Assert.NotEqual(0f, Config.Instance.TimeScale);
+    }
+
+    [Fact]
     public void Taps_during_a_spin_start_nothing_and_spend_nothing()
     {
         using var wheel = new WheelGame();

@@ -153,6 +153,8 @@ public sealed partial class TurntableUI : UIBase, ILanguageText, ISummaryContrib
 
     protected override void Update()
     {
+        // A pop-up over the wheel (a card it paid) resumes the battle when it closes; the wheel still holds it.
+        if (IsShowing && GameControl.Instance is { } game && !game.IsPausing()) game.PauseGame();
         if (awaitingVideo && SDKControl.Instance is not { Busy: true })
         {
             // The video ended without paying (or was never shown): the buttons come back.
