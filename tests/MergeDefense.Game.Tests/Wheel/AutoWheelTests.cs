@@ -45,4 +45,28 @@ public sealed class AutoWheelTests
         // Nothing was drawn for a wheel the player has not opened yet.
         Assert.False(game.Preferences.HasKey(PlayerTurntable.TurntableGroupIdKey));
     }
+
+    [Fact]
+    public void Opening_the_wheel_mid_game_shows_its_button_with_the_red_dot_and_draws_the_first_wheel()
+    {
+        using var game = new GameHost();
+        game.StepSeconds(2f);
+        var buttons = ActiveButtonUI.Instance!;
+        Assert.False(buttons.turntable!.ActiveSelf);
+
+        // What the unlocks do when the rank that opens the wheel is won.
+        PlayerData.Instance.Unlock.SaveTurntable();
+        buttons.UnlockTurntable();
+        var panel = TurntableUI.Instance!;
+
+        Assert.True(buttons.turntable.ActiveSelf);
+        Assert.True(buttons.turntableRed!.ActiveSelf);
+        Assert.True(panel.initialized);
+        Assert.Equal((3, 5), (panel.day.FreeLeft, panel.day.videoTimeLocalCount));
+        Assert.Equal(TurntableSpin.Sectors, PlayerData.Instance.Turntable.turntables.Count);
+        Assert.True(game.Preferences.HasKey(PlayerTurntable.TurntableGroupIdKey));
+        int remaining = PlayerData.Instance.Turntable.remainingTime;
+        game.StepSeconds(2f);
+        Assert.True(PlayerData.Instance.Turntable.remainingTime < remaining);
+    }
 }
