@@ -42,8 +42,9 @@ public sealed class GameControl : Behaviour
 
     protected override void Start()
     {
-        // First frame: the shops start here, then the current rank's rows resolve and its map loads;
+        // First frame: the shops start, then the current rank's rows resolve and its map loads;
         // the rest of start-up waits for the map.
+        ShopControl.Instance?.Init();
         RankManager.Instance?.GetCurrentRank();
         var map = MapControl.Instance;
         if (map != null) map.InitMap(AfterLoadMap);
@@ -70,10 +71,10 @@ public sealed class GameControl : Behaviour
         isPausing = true;
     }
 
-    /// <summary>Ends the pause however many times it was taken: pauses do not nest.</summary>
+    /// <summary>Ends the pause however many times it was taken: pauses do not nest. The player's own pause outlasts it.</summary>
     public void ResumeGame()
     {
-        if (!IsPausing()) return;
+        if (!IsPausing() || PauseControl.HoldsNow) return;
         var config = Config.Instance;
         config.TimeScale = originalTimeScale;
         config.BulletTimeScale = originalBulletTimeScale;
@@ -101,6 +102,7 @@ public sealed class GameControl : Behaviour
         CreateTurrets();
         CardControl.Instance?.ApplyCards();
         GuideControl.Instance?.Init();
+        GuideControl.Instance?.CheckGuide(TriggerType.StartGame, 0, true);
         Config.Instance.BattleType = BattleType.Stage;
         LevelControl.Instance?.StartLevel();
         // Then the rank entered is reported.
@@ -168,12 +170,12 @@ public sealed class GameControl : Behaviour
     }
 
     /// <summary>Whatever keeps a pause from ending on its own.</summary>
-    private static bool PauseHeld()
+    public static bool PauseHeld()
     {
-        // A queued pop-up holds it too, so the battle never runs on behind one; the running
-        // tutorial chain joins these once the tutorial exists.
-        return Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || MenuUI.OpenPanelNow || MenuUI.HasPanelNow
-            || ConfirmUI.HoldsPause || ChallengeEndPanelUI.IsShowing || TurntableUI.IsShowing;
+        // A queued pop-up holds it too, so the battle never runs on behind one.
+        return GuideControl.IsGuiding() || Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || MenuUI.OpenPanelNow || MenuUI.HasPanelNow
+            || ConfirmUI.HoldsPause || ChallengeEndPanelUI.IsShowing || PauseControl.HoldsNow
+            || TurntableUI.IsShowing;
     }
 
     private void EngineTimeWatchdog()

@@ -59,7 +59,7 @@ public static class MainScene
         SkillHud.Build(scene, content.GameConfig);
         BoostHud.Build(scene);
         NewBatteryShowcase.Build(scene);
-        GuideLayout.Build(scene);
+        GuideLayout.Build(scene).SkipAll = options.SkipTutorial;
         AutoPlayer.Create(scene, options.Autoplay);
         SaveWarning.Build();
         SaveTransferControl.Create(scene, content, options);
@@ -67,9 +67,11 @@ public static class MainScene
         TurntableLayout.Build();
         OfflineLayout.Build(MenuUI.Instance);
         ReceiveGoldLayout.Build(MenuUI.Instance);
+        OptionsLayout.Build(MenuUI.Instance);
         UFOLayout.Build(scene, MenuUI.Instance);
         QuestLayout.Build(scene, MenuUI.Instance);
-        CardLayout.Build(scene);
+        CardLayout.Build(scene, content);
+        ShopLayout.Build(scene);
         MenuHud.Finish(scene, options);
     }
 
@@ -82,6 +84,7 @@ public static class MainScene
         var bottom = MenuHud.BottomCanvas();
         BoardHud.Build(bottom);
         MenuHud.Build(obj.Transform, bottom);
+        PauseHud.Build(obj.Transform);
         AutoPlayBadge.Build(obj.Transform);
     }
 }

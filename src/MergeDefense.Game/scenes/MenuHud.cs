@@ -12,12 +12,13 @@ namespace MergeDefense.Game;
 public static class MenuHud
 {
     private const float RightColumnX = 918f;
-    private const float TabSize = 140f;
+    private const float TabSize = 124f;
+    private const float TabStep = TabSize + 14f;
     private const float FocusPad = 10f;
     // Just under the rank strip, at the screen's edges outside the lanes.
-    private const float TopRowY = 400f;
-    private const float ColumnStep = SmallButton + 56f;
-    private const float SmallButton = 112f;
+    internal const float TopRowY = 400f;
+    internal const float ColumnStep = SmallButton + 56f;
+    internal const float SmallButton = 112f;
 
     private static readonly Color CloseRed = new(0.86f, 0.3f, 0.26f);
     private static readonly Color FocusGold = new(1f, 0.84f, 0.3f);
@@ -46,7 +47,8 @@ public static class MenuHud
         menu.MenuButtons[MenuUI.UpgradeFocus] = upgradeTab.GameObject;
         menu.menuFocusTrans[MenuUI.UpgradeFocus] = FocusMarker(strip, upgradeTab.GameObject.GetComponent<RectTransform>()!);
         BuildCloseButton(strip, menu);
-        BuildLaterTabs(bottom, menu);
+        // On the HUD, under the tab panels: an open panel covers them rather than they its right edge.
+        BuildLaterTabs(hud, menu);
 
         BuildSettingsButton(hud, menu);
         BuildActivityRow(hud, menu);
@@ -78,6 +80,7 @@ public static class MenuHud
         AddRect(adjust.Tops, hud.Find("SetButton"));
         AddRect(adjust.Tops, hud.Find("Top"));
         AddRect(adjust.Tops, hud.Find("OfflineButton"));
+        AddRect(adjust.Tops, hud.Find(PauseHud.ButtonName));
         AddRect(adjust.Lefts, hud.Find("DoubleGold")?.Find("Button"));
         AddRect(adjust.Lefts, hud.Find("SpeedUp")?.Find("Button"));
         holder.SetActive(true);
@@ -101,14 +104,15 @@ public static class MenuHud
     private static void BuildLaterTabs(Transform bottom, MenuUI menu)
     {
         var column = Ui.Node(bottom, "MoreTabs");
-        column.Place(Anchors.BottomRight, Vector2.Zero, new Vector2(Canvas.ReferenceWidth - RightColumnX, 3f * (TabSize + 24f) + 240f),
+        // Between the offline button above and the bomb button below.
+        column.Place(Anchors.BottomRight, new Vector2(0f, -640f), new Vector2(Canvas.ReferenceWidth - RightColumnX, 3f * TabStep),
             Anchors.BottomRight);
         Action[] opens = { menu.OnOpenCard, menu.OnOpenTask, menu.OnOpenShop };
         string[] keys = { "CardTab", "TaskTab", "ShopTab" };
         for (int i = 0; i < opens.Length; i++)
         {
             int focus = MenuUI.CardFocus + i;
-            float y = i * (TabSize + 24f);
+            float y = i * TabStep;
             var tab = HudParts.Chunky(column.Transform, "Tab" + focus, 10f, y, TabSize, TabSize, TabBlue, 32f, opens[i], out var face);
             LocalizedLabel.Bind(HudParts.Text(face.Transform, "Label", "", 30f, Color.White, 0f, 0f, TabSize,
                 TabSize - HudParts.PlateDepth, TextAlign.Center, 3f), keys[i]).WordWrap = true;
@@ -186,11 +190,11 @@ public static class MenuHud
         menu.ActiveButtonUIPanel = row.GameObject;
     }
 
-    // Under the settings button on the right: the left edge below the activity row holds the boost buttons.
+    // Under the settings and pause buttons on the right: the left edge below the activity row holds the boost buttons.
     private static void BuildOfflineButton(Transform hud, MenuUI menu)
     {
         var holder = Ui.Node(hud, "OfflineButton");
-        holder.Place(Anchors.TopRight, new Vector2(-24f, TopRowY + ColumnStep), new Vector2(SmallButton, SmallButton + HudParts.PlateDepth),
+        holder.Place(Anchors.TopRight, new Vector2(-24f, TopRowY + 2f * ColumnStep), new Vector2(SmallButton, SmallButton + HudParts.PlateDepth),
             Anchors.TopRight);
         var button = HudParts.Chunky(holder.Transform, "Button", 0f, 0f, SmallButton, SmallButton + HudParts.PlateDepth,
             new Color(0.98f, 0.66f, 0.18f), 30f, null, out var face);

@@ -10,7 +10,8 @@ public class WheelWindowTests
     {
         AppProcess.SkipUnlessWindowsWork();
         var shot = Path.Combine(Path.GetTempPath(), "merge-defense-tests", Guid.NewGuid().ToString("N"), "wheel.png");
-        var run = AppProcess.RunInWindow("--panel", "wheel", "--frames", "90", "--screenshot", shot);
+        // The tutorial of a first start would stand over the plate.
+        var run = AppProcess.RunInWindow("--panel", "wheel", "--skip-tutorial", "--frames", "90", "--screenshot", shot);
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + "\n" + run.Stderr);
         var img = PngImage.Load(shot);
 

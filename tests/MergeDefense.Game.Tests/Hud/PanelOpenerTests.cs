@@ -7,6 +7,7 @@ public sealed class PanelOpenerTests
     {
         ["upgrade"] = () => UpgradePanel.IsOpen,
         ["settings"] = () => MenuUI.Instance!.SetPanel!.ActiveSelf,
+        ["options"] = () => OptionsUI.Instance!.IsShown,
         ["newturret"] = () => NewBatteryPanel.IsShowing,
         ["automerge"] = () => ButtonSwitchConfirmUI.IsShown(AutoMergeUI.Instance!.ConfirmUI),
         ["stepdown"] = () => RankDonwPanelUI.Instance!.IsShown,
@@ -21,6 +22,9 @@ public sealed class PanelOpenerTests
         ["gift"] = () => ReceiveGoldUI.Instance!.GameObject.ActiveSelf,
         ["doublegold"] = () => ButtonSwitchConfirmUI.IsShown(DoubleGoldUI.Instance!.ConfirmUI),
         ["speedup"] = () => ButtonSwitchConfirmUI.IsShown(SpeedUI.Instance!.ConfirmUI),
+        ["cards"] = () => CardUI.Instance!.GameObject.ActiveSelf,
+        ["shop"] = () => ShopUI.Instance!.GameObject.ActiveSelf,
+        ["newcard"] = () => NewCardUI.Instance!.GameObject.ActiveSelf,
         ["advert"] = () => AdOverlayUI.Instance!.IsShowing,
         ["stats"] = () => StatisticsUI.Instance!.IsShown && SettingUI.Instance!.IsShown,
     };

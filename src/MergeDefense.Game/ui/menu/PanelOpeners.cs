@@ -10,6 +10,7 @@ public static class PanelOpeners
     {
         ("upgrade", "the upgrade tab", () => MenuUI.Instance?.OnOpenUpgrade()),
         ("settings", "the settings panel", () => MenuUI.Instance?.OnOpenSet()),
+        ("options", "the more-options panel (focus, kind marks, sell question, motion)", () => OptionsUI.Instance?.Show()),
         ("stats", "the statistics panel over the settings", () =>
         {
             MenuUI.Instance?.OnOpenSet();
@@ -29,6 +30,9 @@ public static class PanelOpeners
         ("offline", "the offline earnings for two hours away", () => OfflineUI.Instance?.Preview(7200)),
         ("doublegold", "the double-gold boost offer", () => DoubleGoldUI.Instance?.OfferNow()),
         ("speedup", "the speed-up boost offer", () => SpeedUI.Instance?.OfferNow()),
+        ("cards", "the cards tab", () => MenuUI.Instance?.OnOpenCard()),
+        ("shop", "the shop tab (opened even while the shop is locked)", () => MenuUI.Instance?.OnOpenShop(true)),
+        ("newcard", "the new-card sequence with a copy of the first card", NewCardUI.Preview),
         ("advert", "a rewarded video for double gold, as accepting its offer plays it", () => DoubleGoldUI.Instance?.ConfirmCb()),
     };
 
