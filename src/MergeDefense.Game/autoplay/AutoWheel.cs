@@ -40,7 +40,7 @@ public sealed class AutoWheel
     {
         var menu = MenuUI.Instance;
         if (menu?.TurntableUi == null || PlayerData.Instance.Unlock.Turntable != 1 || !wheel.initialized) return false;
-        if (menu.hasPanel || menu.OpenPanel || ConfirmUI.IsOpen || SDKControl.Instance is { Busy: true }) return false;
+        if (menu.hasPanel || menu.OpenPanel || ConfirmUI.IsOpen || SDKControl.Instance is { Busy: true } || GuideControl.IsGuiding()) return false;
         // Not before start-up has put the stage on its map, nor during a map change.
         if (LevelControl.Instance is not { start: true } || MapControl.Instance is { Changing: true }) return false;
         return wheel.day.FreeLeft > 0 && !PlayerData.Instance.Turntable.AllGot();
