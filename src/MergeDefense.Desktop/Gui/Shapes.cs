@@ -30,13 +30,17 @@ public static class Shapes
         else Raylib.DrawRectangleRoundedLinesEx(rec, roundness, Segments(radius), thickness, color);
     }
 
-    /// <summary>A pie from twelve o'clock, clockwise, covering <paramref name="fill"/> of the circle.</summary>
-    public static void Pie(Rect r, float fill, RlColor color)
+    /// <summary>
+    /// A pie from <paramref name="origin"/> degrees clockwise of twelve o'clock, clockwise, covering
+    /// <paramref name="fill"/> of the circle.
+    /// </summary>
+    public static void Pie(Rect r, float fill, RlColor color, float origin = 0f)
     {
         fill = Math.Clamp(fill, 0f, 1f);
         if (fill <= 0f || color.A == 0) return;
         float radius = MathF.Min(r.Width, r.Height) * 0.5f;
-        Raylib.DrawCircleSector(r.Center, radius, -90f, -90f + 360f * fill, Math.Max(8, (int)(48 * fill)), color);
+        float start = origin - 90f;
+        Raylib.DrawCircleSector(r.Center, radius, start, start + 360f * fill, Math.Max(8, (int)(48 * fill)), color);
     }
 
     public static void Circle(Rect r, RlColor color) =>
@@ -52,6 +56,7 @@ public static class Shapes
             case "lock": Lock(r, tint); return true;
             case "circle": Circle(r, tint); return true;
             case "play": Play(r, tint); return true;
+            case "pointer": Pointer(r, tint); return true;
             case "hand": Hand(r, tint); return true;
             case "play-arrow": Triangle(r, tint, pointRight: true); return true;
             case "triangle": Triangle(r, tint, pointRight: false); return true;
@@ -93,6 +98,22 @@ public static class Shapes
         // raylib wants counter-clockwise points on screen.
         Raylib.DrawTriangle(new Vector2(c.X - s * 0.7f, c.Y - s), new Vector2(c.X - s * 0.7f, c.Y + s), new Vector2(c.X + s * 1.1f, c.Y),
             Tint(new RlColor(255, 255, 255, 255), tint));
+    }
+
+    /// <summary>A wheel's pointer: a round head with a point aiming down.</summary>
+    public static void Pointer(Rect r, RlColor tint)
+    {
+        float w = r.Width;
+        float head = w * 0.5f;
+        var c = new Vector2(r.Center.X, r.Y + head);
+        var edge = Tint(new RlColor(120, 20, 20, 255), tint);
+        var body = Tint(new RlColor(235, 60, 50, 255), tint);
+        // raylib wants counter-clockwise points on screen.
+        Raylib.DrawTriangle(new Vector2(r.X, c.Y), new Vector2(r.Center.X, r.YMax), new Vector2(r.XMax, c.Y), edge);
+        Raylib.DrawCircleV(c, head, edge);
+        Raylib.DrawTriangle(new Vector2(r.X + w * 0.12f, c.Y), new Vector2(r.Center.X, r.YMax - w * 0.16f), new Vector2(r.XMax - w * 0.12f, c.Y), body);
+        Raylib.DrawCircleV(c, head * 0.8f, body);
+        Raylib.DrawCircleV(c + new Vector2(-head * 0.25f, -head * 0.25f), head * 0.22f, Tint(new RlColor(255, 190, 180, 255), tint));
     }
 
     /// <summary>A white glove pointing up with its index finger; the fingertip is at the top, a third from the left.</summary>

@@ -123,7 +123,7 @@ public sealed class UiRenderer
                 shape = new Rect(px.X, px.YMax - h, px.Width, h);
                 break;
             case FillMethod.Radial360:
-                Shapes.Pie(px, image.FillAmount, color);
+                Shapes.Pie(px, image.FillAmount, color, image.FillOrigin);
                 return;
         }
         if (shape.Width <= 0.5f || shape.Height <= 0.5f) return;

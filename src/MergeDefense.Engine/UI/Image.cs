@@ -22,6 +22,9 @@ public sealed class Image : Graphic
 
     public float FillAmount = 1f;
 
+    /// <summary>Where a radial fill starts, in degrees clockwise from twelve o'clock; turning it turns the pie.</summary>
+    public float FillOrigin;
+
     /// <summary>Corner radius in canvas units (0 = square corners).</summary>
     public float CornerRadius;
 

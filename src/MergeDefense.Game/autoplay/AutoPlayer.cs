@@ -35,6 +35,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
     private readonly AutoBoard board = new();
     private readonly AutoChallenge challenge = new();
     private readonly AutoAds ads = new();
+    private readonly AutoWheel wheel = new();
     private readonly AutoCards cards = new();
     private readonly Action arrive;
     private float thinkTime;
@@ -94,6 +95,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
         if (ads.Busy) return;
         if (cards.Step(Time.UnscaledDeltaTime)) return;
         if (challenge.Step(Time.UnscaledDeltaTime)) return;
+        if (wheel.Step(Time.UnscaledDeltaTime)) return;
         if (idle.Act()) return;
         quests.Act();
         float dt = Time.DeltaTime * Config.Instance.TimeScale;

@@ -174,7 +174,8 @@ public sealed class GameControl : Behaviour
     {
         // A queued pop-up holds it too, so the battle never runs on behind one.
         return GuideControl.IsGuiding() || Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || MenuUI.OpenPanelNow || MenuUI.HasPanelNow
-            || ConfirmUI.HoldsPause || ChallengeEndPanelUI.IsShowing || PauseControl.HoldsNow;
+            || ConfirmUI.HoldsPause || ChallengeEndPanelUI.IsShowing || PauseControl.HoldsNow
+            || TurntableUI.IsShowing;
     }
 
     private void EngineTimeWatchdog()

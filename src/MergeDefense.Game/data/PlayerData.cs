@@ -300,8 +300,8 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
     /// <summary>The heartbeat step, once a second of real time while in the foreground.</summary>
     public void SaveTime()
     {
-        // Online time gains a second here (online reward unlocked, not paused) once PlayerOnline keeps it,
-        // and the lucky wheel's refresh countdown loses one (wheel unlocked) once PlayerTurntable does.
+        // Online time gains a second here (online reward unlocked, not paused) once PlayerOnline keeps it.
+        if (Unlock.Turntable == 1) Turntable.Save(1);
         SaveWebServerTime();
         Stats.CountSecond();
     }

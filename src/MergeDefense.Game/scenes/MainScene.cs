@@ -64,6 +64,7 @@ public static class MainScene
         SaveWarning.Build();
         SaveTransferControl.Create(scene, content, options);
         ChallengeLayout.Build();
+        TurntableLayout.Build();
         OfflineLayout.Build(MenuUI.Instance);
         ReceiveGoldLayout.Build(MenuUI.Instance);
         OptionsLayout.Build(MenuUI.Instance);

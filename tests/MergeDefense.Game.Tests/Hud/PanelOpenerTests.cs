@@ -13,6 +13,7 @@ public sealed class PanelOpenerTests
         ["stepdown"] = () => RankDonwPanelUI.Instance!.IsShown,
         ["unlock"] = () => UnlockControl.Instance!.UnlockPanel!.IsOpen,
         ["challenge"] = () => ChallengeUI.IsShowing,
+        ["wheel"] = () => TurntableUI.IsShowing,
         ["challengeend"] = () => ChallengeEndPanelUI.IsShowing,
         ["offline"] = () => OfflineUI.Instance!.GameObject.ActiveSelf,
         ["saucer"] = () => UFOControl.Instance!.UFO != null,

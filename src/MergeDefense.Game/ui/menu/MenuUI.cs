@@ -34,6 +34,7 @@ public sealed class MenuUI : Behaviour
     public NewCardUI? NewCardPanel;
     public ChallengeUI? ChallengeUi;
     public ChallengeEndPanelUI? ChallengeEndPanelUi;
+    public TurntableUI? TurntableUi;
 
     /// <summary>The buy button beside the kind picker, the picker, and the lone buy button.</summary>
     public GameObject? BuildButton;
@@ -194,6 +195,16 @@ public sealed class MenuUI : Behaviour
         if (ChallengeUi == null) return;
         ChallengeUi.Show();
         SoundControl.Play(SoundType.OpenPanel);
+        SDKControl.Instance?.ShowOnUI();
+    }
+
+    /// <summary>The lucky wheel; it pauses the battle itself.</summary>
+    public void OpenTurntableUI()
+    {
+        if (TurntableUi == null) return;
+        TurntableUi.Show();
+        SoundControl.Play(SoundType.OpenPanel);
+        SDKControl.Instance?.OpenTurntable();
         SDKControl.Instance?.ShowOnUI();
     }
 

@@ -21,6 +21,7 @@ public static class PanelOpeners
         ("stepdown", "the rank step-down dialog", () => RankDonwPanelUI.Instance?.Show()),
         ("unlock", "an unlock announcement (blue turrets)", () => UnlockControl.Instance?.unlockList.Add(UnlockType.Ice)),
         ("challenge", "the challenge panel", () => MenuUI.Instance?.OpenChallengeUI()),
+        ("wheel", "the lucky wheel", () => MenuUI.Instance?.OpenTurntableUI()),
         ("challengeend", "the challenge result panel with gold and stars", () => MenuUI.Instance?.OpenChallengeEndPanelUi(12500, 6, () => { })),
         ("gift", "the gold gift offered when gold runs short", () => ReceiveGoldUI.Instance?.Show()),
         ("ufo", "the flying saucer's reward", () => UFOUI.Instance?.Show()),

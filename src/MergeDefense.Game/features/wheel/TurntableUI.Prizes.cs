@@ -1,0 +1,150 @@
+using System.Globalization;
+using System.Numerics;
+using MergeDefense.Engine;
+
+namespace MergeDefense.Game;
+
+/// <summary>The wheel panel's prizes, texts and heartbeat.</summary>
+public sealed partial class TurntableUI
+{
+    /// <summary>Where the prize under the pointer sits, in canvas units; amethyst flies from there.</summary>
+    public Vector2 PointerPrize;
+
+    /// <summary>
+    /// Fills every sector from the wheel (renewing it first with <paramref name="isRefresh"/>); won
+    /// sectors carry their tag with <paramref name="isShowMarkLater"/>.
+    /// </summary>
+    public void HandleRefreshTurntableData(bool isRefresh, bool isShowMarkLater)
+    {
+        var record = Record;
+        if (isRefresh) record.GetNewTurntables();
+        var sectors = record.turntables;
+        int golds = 0, stars = 0;
+        for (int i = 0; i < _turntableNormals.Count; i++)
+        {
+            var normal = _turntableNormals[i];
+            bool has = i < sectors.Count;
+            normal.Holder?.GameObject.SetActive(has);
+            if (!has) continue;
+            var row = sectors[i].Reward;
+            int value = PlayerTurntable.RewardValue(row);
+            normal.ShowKind(row.gamevaluetype);
+            switch (row.gamevaluetype)
+            {
+                case GameValueType.Card:
+                    normal.SetCard(record.CardAt(i), 1);
+                    break;
+                case GameValueType.Amethyst:
+                    if (normal.AmethystText != null) normal.AmethystText.Text = value.ToString(CultureInfo.InvariantCulture);
+                    ShowPile(normal.Amethyst, stars++);
+                    break;
+                default:
+                    var (shown, multiplier) = record.GetGold(value);
+                    if (normal.GoldText != null) normal.GoldText.Text = TextFormation.GetBigIntText(shown);
+                    if (normal.GoldBonus != null)
+                    {
+                        bool boosted = MathF.Abs(multiplier - 1f) > 0.001f;
+                        normal.GoldBonus.GameObject.SetActive(boosted);
+                        if (boosted) normal.GoldBonus.Text = LanguageChoose.Format("GoldUpPercent", (int)MathF.Round(multiplier * 100f - 100f));
+                    }
+                    ShowPile(normal.Gold, golds++);
+                    break;
+            }
+            bool got = isShowMarkLater && sectors[i].Got;
+            normal.GotTag?.SetActive(got);
+            if (normal.GotItemText != null) normal.GotItemText.Text = got ? LanguageChoose.GetText("Got") : "";
+        }
+    }
+
+    // The first gold (or amethyst) sector shows one piece, the next two, then three: bigger prizes read bigger.
+    private static void ShowPile(GameObject? prize, int number)
+    {
+        var pile = prize?.Transform.Find("Pile");
+        if (pile == null) return;
+        for (int i = 0; i < pile.ChildCount; i++) pile.GetChild(i).GameObject.SetActive(i <= number);
+    }
+
+    /// <summary>Pays sector <paramref name="index"/>, marks it won and gives the buttons back.</summary>
+    private void Pay(int index)
+    {
+        var record = Record;
+        if (index < 0 || index >= record.turntables.Count) return;
+        if (index < _turntableNormals.Count) _turntableNormals[index].MarkImage?.GameObject.SetActive(true);
+        var row = record.turntables[index].Reward;
+        int value = PlayerTurntable.RewardValue(row);
+        switch (row.gamevaluetype)
+        {
+            case GameValueType.Card:
+                // One copy of the card shown pays here (OnlineRewardUI.GetCard with Id and 1) once the cards land.
+                SoundControl.Play(SoundType.DropCard);
+                break;
+            case GameValueType.Amethyst:
+                OnlineRewardUI.GetStar(value, new Vector3(PointerPrize, 0f));
+                SDKControl.Instance?.OnRewardStarTurntable();
+                break;
+            default:
+                // Paid before the boosts: collecting the coins applies them, back to about the amount shown.
+                OnlineRewardUI.GetGold((int)Math.Min(int.MaxValue, PlayerTurntable.GoldBase(value)));
+                SoundControl.Play(SoundType.Gold);
+                break;
+        }
+        record.UpdateTurntable(index);
+        spinsPaid++;
+        HandleRefreshTurntableData(false, true);
+        SetButtons(true);
+    }
+
+    /// <summary>The heartbeat with the seconds left until the prizes renew.</summary>
+    public void TimeUpdate(int remaining)
+    {
+        if (remaining <= 0)
+        {
+            if (!IsShowing)
+            {
+                HandleRefreshTurntableData(true, false);
+                ActiveButtonUI.Instance?.ShowTurntableRed(true);
+            }
+            // An open panel renews once its spin is over, with the refresh's flourish and no advert asked.
+            else if (!Busy) Renew();
+        }
+        int before = day.freeTimeLocalCount;
+        toNextFree = day.Tick();
+        bool earned = day.freeTimeLocalCount > before;
+        if (!IsShowing)
+        {
+            if (earned && day.FreeLeft > 0) ActiveButtonUI.Instance?.ShowTurntableRed(true);
+            return;
+        }
+        RefreshTimeText(Record.remainingTime);
+        RefreshButtonTexts();
+    }
+
+    /// <summary>The refresh countdown's text.</summary>
+    private void RefreshTimeText(int remaining)
+    {
+        remaining = Math.Max(remaining, 0);
+        if (RefreshLabel == null || remaining == shownRemaining) return;
+        shownRemaining = remaining;
+        RefreshLabel.Text = LanguageChoose.Format("TurntableRefreshDes", Clock(remaining));
+    }
+
+    /// <summary>Both spin buttons' counts and second lines.</summary>
+    public void RefreshButtonTexts()
+    {
+        if (_starButton != null)
+            _starButton.Text = LanguageChoose.Format("TurntableCount", LanguageChoose.GetText("TurntableDraw"), day.FreeLeft, TurntableDay._freeVideoTimes);
+        if (_starButtonTime != null)
+            _starButtonTime.Text = toNextFree > 0
+                ? LanguageChoose.Format("TurntableDrawDes", Clock(toNextFree))
+                : LanguageChoose.GetText("TurntableDrawDone");
+        if (_videoButton != null)
+            _videoButton.Text = LanguageChoose.Format("TurntableCount", LanguageChoose.GetText("TurntableFree"),
+                Math.Abs(day.videoTimeLocalCount), TurntableDay._freeVideoTimes);
+        if (_videoButtonTime != null) _videoButtonTime.Text = LanguageChoose.GetText("TurntableFreeDes");
+        if (VideoButton != null && !Busy) VideoButton.Interactable = day.videoTimeLocalCount > 0;
+    }
+
+    /// <summary>Seconds as "hh:mm:ss".</summary>
+    public static string Clock(int seconds) =>
+        TimeSpan.FromSeconds(Math.Max(0, seconds)).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+}

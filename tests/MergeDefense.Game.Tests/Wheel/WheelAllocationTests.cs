@@ -1,0 +1,39 @@
+namespace MergeDefense.Game.Tests.Wheel;
+
+/// <summary>A turning plate and an autoplayer looking at the wheel allocate nothing per frame.</summary>
+public sealed class WheelAllocationTests
+{
+    [Fact]
+    public void A_turning_plate_allocates_nothing_between_the_countdown_seconds()
+    {
+        using var wheel = new WheelGame();
+        MenuUI.Instance!.OpenTurntableUI();
+        wheel.Game.StepSeconds(0.5f);
+        WheelGame.Panel.StartRollData(0);
+        wheel.Game.StepFrames(60);
+
+        // The countdown's texts are new strings once a second; the frames in between must cost nothing.
+        PlayerData.Instance.currentTime = 0f;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        wheel.Game.StepFrames(50);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(WheelGame.Panel.spin.Spinning);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Looking_at_the_wheel_each_frame_allocates_nothing()
+    {
+        using var wheel = new WheelGame();
+        WheelGame.Panel.day.freeTimeLocalCountUsed = WheelGame.Panel.day.freeTimeLocalCount;
+        var auto = new AutoWheel();
+        auto.Step(0.016f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) auto.Step(0.016f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}
