@@ -56,6 +56,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
     public bool IsMoving => moving != null;
 
     private readonly AutoIdle idle = new();
+    private readonly AutoDaily daily = new();
 
     protected override void Awake() => Instance = this;
 
@@ -89,6 +90,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
         if (ads.Busy) return;
         if (challenge.Step(Time.UnscaledDeltaTime)) return;
         if (idle.Act()) return;
+        if (daily.Act()) return;
         float dt = Time.DeltaTime * Config.Instance.TimeScale;
         if (moving != null)
         {

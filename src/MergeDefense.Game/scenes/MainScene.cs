@@ -65,6 +65,8 @@ public static class MainScene
         OfflineLayout.Build(MenuUI.Instance);
         ReceiveGoldLayout.Build(MenuUI.Instance);
         UFOLayout.Build(scene, MenuUI.Instance);
+        CheckInLayout.Build(scene, MenuUI.Instance);
+        OnlineRewardLayout.Build(MenuUI.Instance);
         MenuHud.Finish(scene, options);
     }
 

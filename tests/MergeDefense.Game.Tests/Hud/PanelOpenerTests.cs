@@ -21,6 +21,8 @@ public sealed class PanelOpenerTests
         ["doublegold"] = () => ButtonSwitchConfirmUI.IsShown(DoubleGoldUI.Instance!.ConfirmUI),
         ["speedup"] = () => ButtonSwitchConfirmUI.IsShown(SpeedUI.Instance!.ConfirmUI),
         ["advert"] = () => AdOverlayUI.Instance!.IsShowing,
+        ["checkin"] = () => PanelAnimatorUI.IsShowing(CheckInUI.Instance!.GameObject),
+        ["online"] = () => OnlineRewardUI.Instance!.IsShowing,
     };
 
     public static TheoryData<string> Names()

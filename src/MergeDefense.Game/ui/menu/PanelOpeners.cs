@@ -23,6 +23,8 @@ public static class PanelOpeners
         ("offline", "the offline earnings for two hours away", () => OfflineUI.Instance?.Preview(7200)),
         ("doublegold", "the double-gold boost offer", () => DoubleGoldUI.Instance?.OfferNow()),
         ("speedup", "the speed-up boost offer", () => SpeedUI.Instance?.OfferNow()),
+        ("checkin", "the seven-day check-in calendar", () => CheckInUI.Instance?.Preview()),
+        ("online", "the online-time rewards", () => OnlineRewardUI.Instance?.Preview()),
         ("advert", "a rewarded video for double gold, as accepting its offer plays it", () => DoubleGoldUI.Instance?.ConfirmCb()),
     };
 
