@@ -35,6 +35,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
     private readonly AutoBoard board = new();
     private readonly AutoChallenge challenge = new();
     private readonly AutoAds ads = new();
+    private readonly AutoCards cards = new();
     private readonly Action arrive;
     private float thinkTime;
     private float showcaseTime;
@@ -88,6 +89,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
         showcaseTime = 0f;
         ads.Update();
         if (ads.Busy) return;
+        if (cards.Step(Time.UnscaledDeltaTime)) return;
         if (challenge.Step(Time.UnscaledDeltaTime)) return;
         if (idle.Act()) return;
         if (daily.Act()) return;

@@ -99,7 +99,8 @@ public sealed class GameControl : Behaviour
         // A fresh install starts from the designers' board.
         PlayerData.Instance?.PlayerTurretData.SeedFirstRun(Config.Instance.GameConfig.StartTurrets);
         CreateTurrets();
-        // Owned cards fill Config's percentages here, then the tutorial checks its start trigger.
+        CardControl.Instance?.ApplyCards();
+        GuideControl.Instance?.Init();
         Config.Instance.BattleType = BattleType.Stage;
         LevelControl.Instance?.StartLevel();
         // Then the rank entered is reported.

@@ -253,8 +253,7 @@ public sealed class RankManager : Behaviour, ISummaryContributor
     public int GetRewardCardID()
     {
         if (!HasBossReward()) return 0;
-        // The weighted pick from the rank's reward table (RewardManager.GetReward) slots in here.
-        return 0;
+        return RewardManager.Instance?.GetReward(CurRankData!.reward) ?? 0;
     }
 
     public void Contribute(RunSummary summary)

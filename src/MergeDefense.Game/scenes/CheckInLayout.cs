@@ -81,7 +81,7 @@ internal static class CheckInLayout
         var day = HudParts.Text(c, "Label", "", 36f, Ink, 0f, 14f, width, 48f);
         day.GameObject.AddComponent<DayLabel>().Day = k + 1;
         float cardWidth = big ? CardWidth * 1.25f : CardWidth;
-        float cardY = big ? 62f : 80f;
+        float cardY = big ? 60f : 70f;
         ui.Cards[k] = RewardCardFace.Build(c, "Card", (width - cardWidth) / 2f, cardY, cardWidth);
         var mask = HudParts.Picture(c, "Mask", new Color(0.1f, 0.1f, 0.14f, 0.55f), 0f, 0f, width, CellHeight, 24f);
         ui.MaskText[k] = HudParts.Text(mask.Transform, "Text", "", 38f, Color.White, 0f, CellHeight - 70f, width, 56f, TextAlign.Center, 3f);

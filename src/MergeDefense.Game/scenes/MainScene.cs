@@ -59,12 +59,15 @@ public static class MainScene
         SkillHud.Build(scene, content.GameConfig);
         BoostHud.Build(scene);
         NewBatteryShowcase.Build(scene);
+        GuideLayout.Build(scene);
         AutoPlayer.Create(scene, options.Autoplay);
         SaveWarning.Build();
         ChallengeLayout.Build();
         OfflineLayout.Build(MenuUI.Instance);
         ReceiveGoldLayout.Build(MenuUI.Instance);
         UFOLayout.Build(scene, MenuUI.Instance);
+        QuestLayout.Build(scene, MenuUI.Instance);
+        CardLayout.Build(scene);
         CheckInLayout.Build(scene, MenuUI.Instance);
         OnlineRewardLayout.Build(MenuUI.Instance);
         MenuHud.Finish(scene, options);

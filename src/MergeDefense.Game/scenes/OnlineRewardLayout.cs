@@ -86,7 +86,7 @@ internal static class OnlineRewardLayout
         ribbon.GameObject.SetActive(false);
         item.Stars = HudParts.Picture(r, "Stars", Color.White, 20f, iconY, Icon, Icon, 0f, "star");
         float cardWidth = RowHeight * 0.6f;
-        item.cardItem = RewardCardFace.Build(r, "Card", 20f + (Icon - cardWidth) / 2f, (RowHeight - cardWidth * 4f / 3f) / 2f, cardWidth);
+        item.cardItem = RewardCardFace.Build(r, "Card", 20f + (Icon - cardWidth) / 2f, (RowHeight - RewardCardFace.HeightFor(cardWidth)) / 2f, cardWidth);
         item.Card = item.cardItem.GameObject;
 
         float textX = 40f + Icon;

@@ -56,11 +56,18 @@ public sealed class CheckInTests
         var store = Unlocked();
         using (var game = StartOn(store, Day1))
         {
+            var day1 = CheckinManager.Instance!.GetCheckinItems(CheckinManager.FirstGroupId)[0];
+            int owned = PlayerData.Instance.PlayerCardData.GetCardAmount(day1.cardid);
             CheckInNow(game);
             var ui = CheckInUI.Instance!;
             // A second tap, and the HUD button on the same day, change nothing.
             ui.OnClick();
+            ui.OnClickHud();
+            game.StepFrames(3);
+            ui.OnClick();
             Assert.Equal(1, ui.checkins);
+            Assert.Equal(owned + day1.amount, PlayerData.Instance.PlayerCardData.GetCardAmount(day1.cardid));
+            Assert.True(NewCardUI.Instance!.IsOpenOrQueued);
             Assert.Equal("1|2|2|2|2|2|2|", store.GetString(PlayCheckIn.CheckInKey));
             Assert.False(CheckinPointControl.Instance!.RedPoint!.ActiveSelf);
         }
@@ -117,6 +124,13 @@ public sealed class CheckInTests
         var store = Unlocked();
         using var game = StartOn(store, Day1);
         CheckInNow(game);
+        // Through yesterday's cards first, as a player taps on.
+        var hand = new AutoCards();
+        for (int i = 0; i < 60 && NewCardUI.Instance!.IsOpenOrQueued; i++)
+        {
+            hand.Step(1f);
+            game.StepFrames(30);
+        }
         game.Clock.Now = Day1.AddDays(1);
         CheckInUI.Instance!.OnClickHud();
         CheckInNow(game);

@@ -134,12 +134,8 @@ public sealed class CheckInUI : UIBase, ICheckInPopup, ILanguageText, ISummaryCo
         if (!record.ClaimToday()) return;
         checkins++;
         int today = record.GetDays();
-        if (today < checkIns.Count)
-        {
-            var row = checkIns[today];
-            // Today's cards are credited here and open one by one once the cards exist.
-        }
         ShowGetUI(today);
+        if (today < checkIns.Count) OnlineRewardUI.GetCard(checkIns[today].cardid, checkIns[today].amount);
         SetButton(true);
         OnClose();
         SDKControl.Instance?.ShowInteractionOnUI();

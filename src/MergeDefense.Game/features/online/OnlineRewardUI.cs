@@ -159,7 +159,7 @@ public sealed class OnlineRewardUI : UIBase, ILanguageText, ISummaryContributor
                 SDKControl.Instance?.OnRewardStarOnline();
                 break;
             case GameValueType.Card:
-                // One copy of the card is credited here and opens once the cards exist.
+                GetCard(value, 1);
                 break;
         }
         PlayerData.Instance.Flush();
@@ -188,6 +188,15 @@ public sealed class OnlineRewardUI : UIBase, ILanguageText, ISummaryContributor
     /// takes the gold boosts when it is collected. Returns the pieces thrown.
     /// </summary>
     public static int GetGold(int goldNumber) => goldNumber <= 0 ? 0 : GoldRain.Pay(goldNumber, GoldPieces);
+
+    /// <summary>Credits <paramref name="amount"/> copies of a card and shows them in the new-card sequence.</summary>
+    public static void GetCard(int cardID, int amount)
+    {
+        if (amount <= 0) return;
+        var received = new List<PlayerCardItem>(1) { new(cardID, amount) };
+        CardControl.Instance?.SaveCard(received);
+        MenuUI.Instance?.AddNewCardPanel(received);
+    }
 
     /// <summary>
     /// Flies <paramref name="number"/> stars from <paramref name="pos"/> (canvas units, 1080×1920 with y
