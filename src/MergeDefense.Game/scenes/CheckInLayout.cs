@@ -10,12 +10,12 @@ namespace MergeDefense.Game;
 internal static class CheckInLayout
 {
     private const float Width = 960f;
-    private const float Height = 1060f;
+    private const float Height = 1110f;
     private const float Margin = 40f;
     private const float Gap = 20f;
-    private const float CellHeight = 320f;
+    private const float CellHeight = 340f;
     private const float RowTop = 170f;
-    private const float CardWidth = 132f;
+    private const float CardWidth = 176f;
     private const float HudButton = 112f;
 
     private static readonly Color BoxColor = new(0.96f, 0.93f, 0.86f);
@@ -80,8 +80,8 @@ internal static class CheckInLayout
         var c = cellImage.Transform;
         var day = HudParts.Text(c, "Label", "", 36f, Ink, 0f, 14f, width, 48f);
         day.GameObject.AddComponent<DayLabel>().Day = k + 1;
-        float cardWidth = big ? CardWidth * 1.25f : CardWidth;
-        float cardY = big ? 60f : 70f;
+        float cardWidth = big ? CardWidth * 1.12f : CardWidth;
+        float cardY = big ? 56f : 64f;
         ui.Cards[k] = RewardCardFace.Build(c, "Card", (width - cardWidth) / 2f, cardY, cardWidth);
         var mask = HudParts.Picture(c, "Mask", new Color(0.1f, 0.1f, 0.14f, 0.55f), 0f, 0f, width, CellHeight, 24f);
         ui.MaskText[k] = HudParts.Text(mask.Transform, "Text", "", 38f, Color.White, 0f, CellHeight - 70f, width, 56f, TextAlign.Center, 3f);

@@ -58,6 +58,5 @@ public sealed class OnlineItems : Behaviour
         ReceivedItem?.SetActive(next == OnlineRowState.Claimed);
         ReceivingItem?.SetActive(next == OnlineRowState.Claimable);
         GoingReceiveItem?.SetActive(next == OnlineRowState.Waiting);
-        if (ClickButton != null) ClickButton.Interactable = next == OnlineRowState.Waiting;
     }
 }

@@ -231,7 +231,7 @@ public sealed class OnlineRewardUI : UIBase, ILanguageText, ISummaryContributor
             switch (row.gamevaluetype)
             {
                 case GameValueType.Card:
-                    if (item.Desc != null) item.Desc.Text = LanguageChoose.Format(row.title, 1);
+                    if (item.Desc != null) item.Desc.Text = CardName(value);
                     item.SetCard(value, 1);
                     break;
                 case GameValueType.Amethyst:
@@ -252,6 +252,13 @@ public sealed class OnlineRewardUI : UIBase, ILanguageText, ISummaryContributor
     {
         if (!IsShowing) return;
         TipUI.ShowTip("OnlineGetTimeLack", true);
+    }
+
+    // The card's kind names it; the content check makes sure the sheet knows the card.
+    private static string CardName(int id)
+    {
+        var row = CardManager.Instance?.Get(id);
+        return row == null ? "" : CardItemUI.TypeName(row.cardtype) + " ×1";
     }
 
     private Vector3 StarStart(int i)
