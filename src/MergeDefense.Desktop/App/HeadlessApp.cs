@@ -30,6 +30,7 @@ public static class HeadlessApp
             Seed = options.Seed,
             Audio = new SilentAudio(),
             Preferences = new FilePreferenceStore(options.DataDir, new SystemClock(), line => stderr.WriteLine("merge-defense: " + line)),
+            Files = new DesktopUserFiles(options.DataDir, window: false),
         };
         ports.Clock = ShiftedClock.Wrap(ports.Clock, launch.ClockShift);
         RunSummary summary;

@@ -36,6 +36,8 @@ public static class Launcher
             // As above.
         }
 
+        if (launch.ExportSave != null) return SaveCommands.Export(options, launch.ExportSave, Console.Out, Console.Error);
+        if (launch.ImportSave != null) return SaveCommands.Import(options, launch.ImportSave, Console.Out, Console.Error);
         if (launch.Headless) return HeadlessApp.Run(launch, options, Console.Out, Console.Error);
 
         if (launch.Scene != null && !VisualScenes.Exists(launch.Scene))

@@ -57,6 +57,12 @@ public sealed record LaunchOptions
     /// <summary>Short name of a panel to open once the game has started; empty for none.</summary>
     public string Panel { get; init; } = "";
 
+    /// <summary>--export-save: the file the save is written to as text, instead of playing.</summary>
+    public string? ExportSave { get; init; }
+
+    /// <summary>--import-save: the save text file that replaces the save, instead of playing.</summary>
+    public string? ImportSave { get; init; }
+
     /// <summary>--ads: how adverts play; null takes the default (simulated in the window, instant headless).</summary>
     public AdsMode? Ads { get; init; }
 }

@@ -113,6 +113,7 @@ public sealed class RankManager : Behaviour, ISummaryContributor
     /// <summary>The stage was won: the next rank, its map, its level; at the top rank the same level again.</summary>
     public void RankUp()
     {
+        PlayerData.Instance?.Stats.CountStage(true);
         if (IsBossRank()) RequestBossAd();
         int completed = Saved?.Rank ?? 0;
         SDKControl.Instance?.OnEventCompletedRank(completed);
@@ -150,6 +151,7 @@ public sealed class RankManager : Behaviour, ISummaryContributor
     /// </summary>
     public void RankDown(bool byHand)
     {
+        if (!byHand) PlayerData.Instance?.Stats.CountStage(false);
         ShowLoseTip();
         SDKControl.Instance?.OnEventFailedRank(Saved?.Rank ?? 0);
         var saved = Saved;

@@ -62,6 +62,7 @@ public static class MainScene
         GuideLayout.Build(scene);
         AutoPlayer.Create(scene, options.Autoplay);
         SaveWarning.Build();
+        SaveTransferControl.Create(scene, content, options);
         ChallengeLayout.Build();
         OfflineLayout.Build(MenuUI.Instance);
         ReceiveGoldLayout.Build(MenuUI.Instance);

@@ -23,6 +23,7 @@ public sealed class PanelOpenerTests
         ["advert"] = () => AdOverlayUI.Instance!.IsShowing,
         ["checkin"] = () => PanelAnimatorUI.IsShowing(CheckInUI.Instance!.GameObject),
         ["online"] = () => OnlineRewardUI.Instance!.IsShowing,
+        ["stats"] = () => StatisticsUI.Instance!.IsShown && SettingUI.Instance!.IsShown,
     };
 
     public static TheoryData<string> Names()

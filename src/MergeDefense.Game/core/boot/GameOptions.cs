@@ -26,6 +26,9 @@ public sealed class GameOptions
     /// <summary>How rewarded videos and interstitials play; the window simulates them, headless runs pay at once.</summary>
     public AdsMode Ads = AdsMode.Simulated;
 
+    /// <summary>The session starts on a save the player has just imported.</summary>
+    public bool ImportedSave;
+
     /// <summary>Where analytics events are written; null keeps them in memory only.</summary>
     public IEventLog? EventLog;
 }
