@@ -144,6 +144,30 @@ public sealed class OnlineRewardTests
     }
 
     [Fact]
+    public void A_card_reward_makes_way_for_the_cards_opening()
+    {
+        var store = Unlocked();
+        store.SetString(PlayerOnline.OnlineFirstLoginDateKey, "20260101");
+        store.SetString(PlayerOnline.OnlineLastLoginDateKey, "20260101");
+        store.SetInt(PlayerOnline.OnlineGroupIdKey, 1);
+        using var game = Start(store);
+        var ui = OnlineRewardUI.Instance!;
+        int index = FirstOf(GameValueType.Card);
+        int card = int.Parse(Online.onlineRewards[index].rewardvalue);
+        int owned = PlayerData.Instance.PlayerCardData.GetCardAmount(card);
+        Online.Save(Online.GetOnlineTimeArray()[index]);
+        MenuUI.Instance!.OpenOnlineRewardUI();
+        game.StepFrames(2);
+
+        ui._onlineItemses[index].ReceivingItemButton!.Click();
+        game.StepFrames(3);
+
+        Assert.Equal(owned + 1, PlayerData.Instance.PlayerCardData.GetCardAmount(card));
+        Assert.True(NewCardUI.Instance!.IsOpenOrQueued);
+        Assert.False(ui.IsShowing);
+    }
+
+    [Fact]
     public void The_panel_stops_following_the_clock_once_every_reward_is_due()
     {
         using var game = Start(Unlocked());

@@ -159,6 +159,8 @@ public sealed class OnlineRewardUI : UIBase, ILanguageText, ISummaryContributor
                 SDKControl.Instance?.OnRewardStarOnline();
                 break;
             case GameValueType.Card:
+                // The card's opening takes the screen; the panel would stand in front of it.
+                OnClose();
                 GetCard(value, 1);
                 break;
         }
