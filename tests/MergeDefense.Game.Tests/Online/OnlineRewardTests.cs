@@ -60,6 +60,8 @@ public sealed class OnlineRewardTests
         store.SetString(PlayerOnline.OnlineLastLoginDateKey, "20251231");
         store.SetString(PlayerOnline.OnlineFirstLoginDateKey, "20251229");
         using var nextDay = Start(store);
+        Assert.NotEqual(group, Online.groupID);
+        Assert.Equal(Online.groupID, store.GetInt(PlayerOnline.OnlineGroupIdKey));
         Assert.Equal(0, Online.onlineTime);
         Assert.DoesNotContain(true, Online.gotList);
         Assert.StartsWith("0,", store.GetString(PlayerOnline.OnlineGotKey));

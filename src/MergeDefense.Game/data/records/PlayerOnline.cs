@@ -77,6 +77,8 @@ public sealed class PlayerOnline
         }
         onlineTime = 0;
         Store.SetInt(OnlineTimeKey, 0);
+        // Yesterday's group is left out of the draw, so a new day brings a different set.
+        groupID = Store.GetInt(OnlineGroupIdKey);
         DrawIfOpen();
     }
 
