@@ -110,7 +110,9 @@ internal static class CheckInLayout
         HudParts.Text(t, "Seven", "7", 32f, Ink, 22f, 42f, HudButton - 44f, 44f);
         var dot = HudParts.Picture(holder.Transform, "RedPoint", new Color(0.9f, 0.22f, 0.2f), HudButton - 26f, -8f, 34f, 34f, 0f, "circle");
         dot.GameObject.SetActive(false);
+        var padlock = HudParts.Picture(holder.Transform, "Lock", Color.White, HudButton - 44f, HudButton - 40f, 48f, 48f, 0f, "lock");
         var point = holder.AddComponent<CheckinPointControl>();
         point.RedPoint = dot.GameObject;
+        point.LockMark = padlock.GameObject;
     }
 }

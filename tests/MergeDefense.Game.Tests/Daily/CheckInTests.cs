@@ -48,6 +48,7 @@ public sealed class CheckInTests
         Assert.Equal("2|2|2|2|2|2|2|", game.Preferences.GetString(PlayCheckIn.CheckInKey));
         Assert.Equal("20260101", game.Preferences.GetString(PlayCheckIn.CheckInStartKey));
         Assert.True(CheckinPointControl.Instance!.RedPoint!.ActiveSelf);
+        Assert.False(CheckinPointControl.Instance.LockMark!.ActiveSelf);
     }
 
     [Fact]
@@ -142,6 +143,7 @@ public sealed class CheckInTests
     public void The_calendar_button_of_a_locked_calendar_names_the_rank_that_opens_it()
     {
         using var game = StartOn(new MemoryPreferenceStore(), Day1);
+        Assert.True(CheckinPointControl.Instance!.LockMark!.ActiveSelf);
         CheckInUI.Instance!.OnClickHud();
         game.StepFrames(3);
         Assert.False(Queued());

@@ -9,7 +9,12 @@ public sealed class CheckinPointControl : Behaviour
 
     public GameObject? RedPoint;
 
+    /// <summary>The padlock over the button while the calendar is still closed.</summary>
+    public GameObject? LockMark;
+
     protected override void Awake() => Instance = this;
+
+    protected override void Start() => LockMark?.SetActive(!CheckInUI.IsUnlocked());
 
     protected override void OnDestroy()
     {
@@ -29,6 +34,7 @@ public sealed class CheckinPointControl : Behaviour
     /// <summary>The feature just opened: today's cards are surely waiting, so say so.</summary>
     public void OnUnlocked()
     {
+        LockMark?.SetActive(false);
         var record = PlayerData.Instance.CheckIn;
         record.Read();
         record.RenewIfOver();
