@@ -53,6 +53,10 @@ public static class Shapes
             case "circle": Circle(r, tint); return true;
             case "play": Play(r, tint); return true;
             case "tick": Tick(r, tint); return true;
+            case "play-arrow": Triangle(r, tint, pointRight: true); return true;
+            case "triangle": Triangle(r, tint, pointRight: false); return true;
+            case "snowflake": Snowflake(r, tint); return true;
+            case "bolt": Bolt(r, tint); return true;
             default: return false;
         }
     }
@@ -106,6 +110,45 @@ public static class Shapes
         // raylib wants counter-clockwise points on screen.
         Raylib.DrawTriangle(new Vector2(c.X - s * 0.7f, c.Y - s), new Vector2(c.X - s * 0.7f, c.Y + s), new Vector2(c.X + s * 1.1f, c.Y),
             Tint(new RlColor(255, 255, 255, 255), tint));
+    }
+
+    /// <summary>A plain triangle filling the box, pointing up or right.</summary>
+    public static void Triangle(Rect r, RlColor tint, bool pointRight)
+    {
+        if (pointRight) Tri(new Vector2(r.X, r.Y), new Vector2(r.X, r.YMax), new Vector2(r.XMax, r.Y + r.Height * 0.5f), tint);
+        else Tri(new Vector2(r.X + r.Width * 0.5f, r.Y), new Vector2(r.X, r.YMax), new Vector2(r.XMax, r.YMax), tint);
+    }
+
+    /// <summary>Three strokes crossing in the middle, each tipped with a small bead.</summary>
+    public static void Snowflake(Rect r, RlColor tint)
+    {
+        var c = r.Center;
+        float radius = MathF.Min(r.Width, r.Height) * 0.5f;
+        float thick = MathF.Max(1.5f, radius * 0.2f);
+        for (int i = 0; i < 3; i++)
+        {
+            float a = (90f + 60f * i) * MathX.Deg2Rad;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius * 0.9f;
+            Raylib.DrawLineEx(c - d, c + d, thick, tint);
+            Raylib.DrawCircleV(c - d, thick * 0.8f, tint);
+            Raylib.DrawCircleV(c + d, thick * 0.8f, tint);
+        }
+    }
+
+    /// <summary>A lightning bolt: two slim wedges meeting in the middle, offset like a zigzag.</summary>
+    public static void Bolt(Rect r, RlColor tint)
+    {
+        Vector2 P(float x, float y) => new(r.X + r.Width * x, r.Y + r.Height * y);
+        Tri(P(0.72f, 0f), P(0.18f, 0.58f), P(0.6f, 0.58f), tint);
+        Tri(P(0.4f, 0.42f), P(0.82f, 0.42f), P(0.28f, 1f), tint);
+    }
+
+    // raylib fills only counter-clockwise triangles on screen, so the order is put right first.
+    private static void Tri(Vector2 a, Vector2 b, Vector2 c, RlColor color)
+    {
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0f) Raylib.DrawTriangle(a, c, b, color);
+        else Raylib.DrawTriangle(a, b, c, color);
     }
 
     public static void Lock(Rect r, RlColor tint)

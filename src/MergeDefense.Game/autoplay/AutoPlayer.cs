@@ -69,7 +69,8 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
     protected override void Update()
     {
         if (Host.Current.Input.KeyDown(Key.A)) Active = !Active;
-        if (!Active) return;
+        // The player's pause holds the autoplayer too, so nothing it starts freezes half way.
+        if (!Active || PauseControl.HoldsNow) return;
         if (NewBatteryPanel.IsShowing)
         {
             CloseShowcase();

@@ -70,10 +70,10 @@ public sealed class GameControl : Behaviour
         isPausing = true;
     }
 
-    /// <summary>Ends the pause however many times it was taken: pauses do not nest.</summary>
+    /// <summary>Ends the pause however many times it was taken: pauses do not nest. The player's own pause outlasts it.</summary>
     public void ResumeGame()
     {
-        if (!IsPausing()) return;
+        if (!IsPausing() || PauseControl.HoldsNow) return;
         var config = Config.Instance;
         config.TimeScale = originalTimeScale;
         config.BulletTimeScale = originalBulletTimeScale;
@@ -168,12 +168,12 @@ public sealed class GameControl : Behaviour
     }
 
     /// <summary>Whatever keeps a pause from ending on its own.</summary>
-    private static bool PauseHeld()
+    public static bool PauseHeld()
     {
         // A queued pop-up holds it too, so the battle never runs on behind one; the running
         // tutorial chain joins these once the tutorial exists.
         return Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || MenuUI.OpenPanelNow || MenuUI.HasPanelNow
-            || ConfirmUI.HoldsPause || ChallengeEndPanelUI.IsShowing;
+            || ConfirmUI.HoldsPause || ChallengeEndPanelUI.IsShowing || PauseControl.HoldsNow;
     }
 
     private void EngineTimeWatchdog()

@@ -92,13 +92,13 @@ internal static class CheckInLayout
         hook.GameObject.SetActive(false);
     }
 
-    // On the right edge under the settings and time-away buttons.
+    // On the right edge under the settings, pause and time-away buttons.
     private static void BuildHudButton(Scene scene, CheckInUI ui)
     {
         var hud = AutoMergeHud.FindRoot(scene, "HUD");
         if (hud == null) return;
         var holder = Ui.Node(hud, "CheckinButton");
-        holder.Place(Anchors.TopRight, new Vector2(-24f, 400f + 2f * (HudButton + 56f)), new Vector2(HudButton, HudButton + HudParts.PlateDepth),
+        holder.Place(Anchors.TopRight, new Vector2(-24f, MenuHud.TopRowY + 3f * MenuHud.ColumnStep), new Vector2(HudButton, HudButton + HudParts.PlateDepth),
             Anchors.TopRight);
         HudParts.Chunky(holder.Transform, "Button", 0f, 0f, HudButton, HudButton + HudParts.PlateDepth, HudColor, 30f, ui.OnClickHud, out var face);
         var t = face.Transform;

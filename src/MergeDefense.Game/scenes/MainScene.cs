@@ -66,6 +66,7 @@ public static class MainScene
         ChallengeLayout.Build();
         OfflineLayout.Build(MenuUI.Instance);
         ReceiveGoldLayout.Build(MenuUI.Instance);
+        OptionsLayout.Build(MenuUI.Instance);
         UFOLayout.Build(scene, MenuUI.Instance);
         QuestLayout.Build(scene, MenuUI.Instance);
         CardLayout.Build(scene);
@@ -83,6 +84,7 @@ public static class MainScene
         var bottom = MenuHud.BottomCanvas();
         BoardHud.Build(bottom);
         MenuHud.Build(obj.Transform, bottom);
+        PauseHud.Build(obj.Transform);
         AutoPlayBadge.Build(obj.Transform);
     }
 }

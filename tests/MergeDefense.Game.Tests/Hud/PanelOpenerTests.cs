@@ -7,6 +7,7 @@ public sealed class PanelOpenerTests
     {
         ["upgrade"] = () => UpgradePanel.IsOpen,
         ["settings"] = () => MenuUI.Instance!.SetPanel!.ActiveSelf,
+        ["options"] = () => OptionsUI.Instance!.IsShown,
         ["newturret"] = () => NewBatteryPanel.IsShowing,
         ["automerge"] = () => ButtonSwitchConfirmUI.IsShown(AutoMergeUI.Instance!.ConfirmUI),
         ["stepdown"] = () => RankDonwPanelUI.Instance!.IsShown,

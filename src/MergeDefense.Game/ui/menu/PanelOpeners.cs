@@ -10,6 +10,7 @@ public static class PanelOpeners
     {
         ("upgrade", "the upgrade tab", () => MenuUI.Instance?.OnOpenUpgrade()),
         ("settings", "the settings panel", () => MenuUI.Instance?.OnOpenSet()),
+        ("options", "the more-options panel (focus, kind marks, sell question, motion)", () => OptionsUI.Instance?.Show()),
         ("stats", "the statistics panel over the settings", () =>
         {
             MenuUI.Instance?.OnOpenSet();

@@ -41,7 +41,7 @@ public static class SettingLayout
         var dim = Ui.Panel(root.Transform, "Dim", new Color(0f, 0f, 0f, 0.6f));
         dim.AddComponent<Button>().OnClick = ui.OnClose;
 
-        float height = RowsTop + RowCount * RowStep + LinkHeight + 40f;
+        float height = RowsTop + RowCount * RowStep + 2f * LinkHeight + 64f;
         var card = Ui.Image(root.Transform, "Card", CardColor, Vector2.Zero);
         card.RectTransform.Place(Anchors.Center, Vector2.Zero, new Vector2(CardWidth, height), Anchors.Center);
         card.CornerRadius = 44f;
@@ -73,6 +73,9 @@ public static class SettingLayout
         float linkTop = RowsTop + RowCount * RowStep;
         ui.PrivacyLink = Link(c, "Privacy", "PrivacyPolicy", 24f, linkTop, ui.GoToWeb1);
         ui.TermsLink = Link(c, "Terms", "TermsOfUse", 24f + RowWidth / 2f + 12f, linkTop, ui.GoToWeb2);
+        HudParts.Chunky(c, "MoreOptions", 24f, linkTop + LinkHeight + 24f, RowWidth, LinkHeight, RowColor, LinkHeight / 2f, ui.OnClickMoreOptions,
+            out var more);
+        LocalizedLabel.Bind(HudParts.Text(more.Transform, "Label", "", 42f, Gold, 0f, 0f, RowWidth, LinkHeight - HudParts.PlateDepth), "MoreOptions");
 
         // Woken once so the menu finds the instance, then hidden until it is opened.
         root.GameObject.SetActive(true);

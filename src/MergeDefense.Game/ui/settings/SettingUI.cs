@@ -141,6 +141,9 @@ public sealed class SettingUI : Behaviour, ILanguageText
         else GameObject.SetActive(false);
     }
 
+    /// <summary>Opens the more-options panel over this one.</summary>
+    public void OnClickMoreOptions() => OptionsUI.Instance?.Show();
+
     /// <summary>Opens the privacy policy in the browser.</summary>
     public void GoToWeb1() => Open(PlayerData.Instance?.Settings?.PrivacyPolicyUrl);
 
