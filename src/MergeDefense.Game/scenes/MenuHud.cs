@@ -79,6 +79,7 @@ public static class MenuHud
         AddRect(adjust.Tops, hud.Find("Top"));
         AddRect(adjust.Tops, hud.Find("OfflineButton"));
         AddRect(adjust.Tops, hud.Find(PauseHud.ButtonName));
+        AddRect(adjust.Tops, hud.Find("CheckinButton"));
         AddRect(adjust.Lefts, hud.Find("DoubleGold")?.Find("Button"));
         AddRect(adjust.Lefts, hud.Find("SpeedUp")?.Find("Button"));
         holder.SetActive(true);
