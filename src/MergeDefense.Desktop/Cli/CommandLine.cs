@@ -33,6 +33,7 @@ public static class CommandLine
         ("--ads", "simulated|instant|none", "adverts: played as short cards (window default), paid at once (headless default), or never available"),
         ("--content", "DIR", "content folder (default: content/ next to the executable)"),
         ("--no-splash", "", "start in the game without the title pictures (runs with --frames never show them)"),
+        ("--skip-tutorial", "", "mark every tutorial chain as seen, for players who know the game"),
         ("--clock-shift", "SECONDS", "testing aid: move the wall clock the game sees, to try absences and day changes"),
         ("--font", "PATH", "font with Latin and Chinese glyphs (default: the setting, then fontconfig)"),
         ("--export-save", "FILE", "write the whole save as a text block to FILE, then exit"),
@@ -138,6 +139,7 @@ public static class CommandLine
                 case "--content": o = o with { ContentDir = value }; break;
                 case "--font": o = o with { FontPath = value }; break;
                 case "--no-splash": o = o with { NoSplash = true }; break;
+                case "--skip-tutorial": o = o with { SkipTutorial = true }; break;
                 case "--export-save": o = o with { ExportSave = value }; break;
                 case "--import-save": o = o with { ImportSave = value }; break;
                 case "--clock-shift":

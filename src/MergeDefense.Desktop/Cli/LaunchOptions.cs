@@ -54,6 +54,9 @@ public sealed record LaunchOptions
     /// <summary>Start in the game without the splash pictures.</summary>
     public bool NoSplash { get; init; }
 
+    /// <summary>Mark every tutorial chain as seen.</summary>
+    public bool SkipTutorial { get; init; }
+
     /// <summary>Short name of a panel to open once the game has started; empty for none.</summary>
     public string Panel { get; init; } = "";
 

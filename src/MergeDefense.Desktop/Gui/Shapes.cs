@@ -53,6 +53,7 @@ public static class Shapes
             case "circle": Circle(r, tint); return true;
             case "play": Play(r, tint); return true;
             case "tick": Tick(r, tint); return true;
+            case "hand": Hand(r, tint); return true;
             case "play-arrow": Triangle(r, tint, pointRight: true); return true;
             case "triangle": Triangle(r, tint, pointRight: false); return true;
             case "snowflake": Snowflake(r, tint); return true;
@@ -112,6 +113,33 @@ public static class Shapes
             Tint(new RlColor(255, 255, 255, 255), tint));
     }
 
+    /// <summary>A white glove pointing up with its index finger; the fingertip is at the top, a third from the left.</summary>
+    public static void Hand(Rect r, RlColor tint)
+    {
+        float s = MathF.Min(r.Width, r.Height);
+        float x = r.X, y = r.Y;
+        var edge = Tint(new RlColor(40, 44, 60, 255), tint);
+        var glove = Tint(new RlColor(255, 255, 255, 255), tint);
+        var cuff = Tint(new RlColor(255, 196, 60, 255), tint);
+        float o = s * 0.045f;
+        // Finger, the three folded fingers, the palm, the cuff; each drawn as a dark edge then the glove over it.
+        var finger = new Rectangle(x + s * 0.24f, y, s * 0.2f, s * 0.58f);
+        var knuckles = new Rectangle(x + s * 0.4f, y + s * 0.36f, s * 0.42f, s * 0.22f);
+        var palm = new Rectangle(x + s * 0.18f, y + s * 0.44f, s * 0.66f, s * 0.38f);
+        var wrist = new Rectangle(x + s * 0.26f, y + s * 0.8f, s * 0.52f, s * 0.18f);
+        Raylib.DrawRectangleRounded(Grow(finger, o), 1f, 8, edge);
+        Raylib.DrawRectangleRounded(Grow(knuckles, o), 1f, 8, edge);
+        Raylib.DrawRectangleRounded(Grow(palm, o), 0.5f, 8, edge);
+        Raylib.DrawRectangleRounded(Grow(wrist, o), 0.4f, 6, edge);
+        Raylib.DrawRectangleRounded(finger, 1f, 8, glove);
+        Raylib.DrawRectangleRounded(knuckles, 1f, 8, glove);
+        Raylib.DrawRectangleRounded(palm, 0.5f, 8, glove);
+        Raylib.DrawRectangleRounded(wrist, 0.4f, 6, cuff);
+        Raylib.DrawRectangleRec(new Rectangle(x + s * 0.5f, y + s * 0.38f, s * 0.02f, s * 0.14f), edge);
+        Raylib.DrawRectangleRec(new Rectangle(x + s * 0.64f, y + s * 0.38f, s * 0.02f, s * 0.14f), edge);
+    }
+
+    private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
     /// <summary>A plain triangle filling the box, pointing up or right.</summary>
     public static void Triangle(Rect r, RlColor tint, bool pointRight)
     {

@@ -58,6 +58,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
 
     private readonly AutoIdle idle = new();
     private readonly AutoDaily daily = new();
+    private readonly AutoGuide guide = new();
 
     protected override void Awake() => Instance = this;
 
@@ -88,6 +89,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
             return;
         }
         showcaseTime = 0f;
+        if (guide.Act(this)) return;
         ads.Update();
         if (ads.Busy) return;
         if (cards.Step(Time.UnscaledDeltaTime)) return;
@@ -132,6 +134,9 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
         summary.Set("maxTurretLevel", Config.Instance.MaxTurretLevel);
         summary.Set("adsWatched", SDKControl.Instance?.videosWatched ?? 0);
     }
+
+    /// <summary>A move asked for from outside the player's own thinking (a tutorial step).</summary>
+    public void MoveToken(TurretAnchor from, TurretAnchor to) => Move(from, to);
 
     // Slides the token over to the target, then drops it there as a released drag would.
     private void Move(TurretAnchor from, TurretAnchor to)

@@ -101,6 +101,7 @@ public sealed class GameControl : Behaviour
         CreateTurrets();
         CardControl.Instance?.ApplyCards();
         GuideControl.Instance?.Init();
+        GuideControl.Instance?.CheckGuide(TriggerType.StartGame, 0, true);
         Config.Instance.BattleType = BattleType.Stage;
         LevelControl.Instance?.StartLevel();
         // Then the rank entered is reported.
@@ -170,9 +171,8 @@ public sealed class GameControl : Behaviour
     /// <summary>Whatever keeps a pause from ending on its own.</summary>
     public static bool PauseHeld()
     {
-        // A queued pop-up holds it too, so the battle never runs on behind one; the running
-        // tutorial chain joins these once the tutorial exists.
-        return Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || MenuUI.OpenPanelNow || MenuUI.HasPanelNow
+        // A queued pop-up holds it too, so the battle never runs on behind one.
+        return GuideControl.IsGuiding() || Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || MenuUI.OpenPanelNow || MenuUI.HasPanelNow
             || ConfirmUI.HoldsPause || ChallengeEndPanelUI.IsShowing || PauseControl.HoldsNow;
     }
 

@@ -239,7 +239,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         SaveGold(GetGold() + addGold);
         goldCredits++;
         GoldUI.Instance?.UpdateGold();
-        // The tutorial checks its gold triggers here (not at game start) once the guide engine exists.
+        GuideControl.Instance?.CheckGuide(TriggerType.Gold, 0, false);
     }
 
     public void SaveGold(BigInteger gold)

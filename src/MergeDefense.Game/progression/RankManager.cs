@@ -129,7 +129,7 @@ public sealed class RankManager : Behaviour, ISummaryContributor
                 SDKControl.Instance?.FirstEnterRank(saved.Rank);
                 saved.SaveMaxRank();
                 UnlockControl.Instance?.ReadCurretRankUnlock();
-                // The tutorial checks its rank-up trigger here.
+                GuideControl.Instance?.CheckGuide(TriggerType.RankUp, saved.Rank, false);
             }
             saved.SaveRank();
             GetCurrentRank();
@@ -202,9 +202,9 @@ public sealed class RankManager : Behaviour, ISummaryContributor
         if (config == null) return;
         config.LoseTimes++;
         if (config.LoseTimes < LosesForHint) return;
-        // Without speed-up time left the "RankUp_6" tutorial (unlock key "RankUp_12") starts here once
-        // the tutorial exists; until then the upgrade tip points the same way.
-        TipUI.ShowUpgradeTip();
+        var guide = GuideControl.Instance;
+        if (guide != null && PlayerData.Instance.UIData.GetSpeedUpTime() < 1f) guide.AutoGuideStart("RankUp_6", "RankUp_12", 0);
+        else TipUI.ShowUpgradeTip();
         config.LoseTimes = 0;
     }
 

@@ -59,7 +59,7 @@ public static class MainScene
         SkillHud.Build(scene, content.GameConfig);
         BoostHud.Build(scene);
         NewBatteryShowcase.Build(scene);
-        GuideLayout.Build(scene);
+        GuideLayout.Build(scene).SkipAll = options.SkipTutorial;
         AutoPlayer.Create(scene, options.Autoplay);
         SaveWarning.Build();
         SaveTransferControl.Create(scene, content, options);

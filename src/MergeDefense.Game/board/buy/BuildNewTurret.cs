@@ -253,8 +253,13 @@ public sealed class BuildNewTurret : Behaviour, INumberText
     /// <summary>The no-space hint; <paramref name="lockAmount"/> is the number of bases still locked.</summary>
     public void ShowTip(int lockAmount)
     {
-        // GuideTimeControl.GuideTimeTips (lockAmount) points at a merge, a free position or a sale here
-        // once the timed hints exist; until then the notice banner gives their closing notice.
+        var hints = GuideTimeControl.Instance;
+        if (hints != null)
+        {
+            hints.GuideTimeTips(lockAmount);
+            return;
+        }
+        // Hints end for good at level 15; the notice still says why nothing was bought.
         if (lockAmount != 0) TipUI.ShowNeedUnlockBase();
         else TipUI.ShowNoMoreSpace();
     }

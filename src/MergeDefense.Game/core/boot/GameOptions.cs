@@ -17,6 +17,9 @@ public sealed class GameOptions
     /// <summary>A simple player that buys, merges and places on its own.</summary>
     public bool Autoplay;
 
+    /// <summary>Record every tutorial chain as seen at start, for a player who knows the game.</summary>
+    public bool SkipTutorial;
+
     /// <summary>Start with the splash pictures, which then load the main scene.</summary>
     public bool Splash;
 
