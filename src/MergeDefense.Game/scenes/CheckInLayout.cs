@@ -61,9 +61,9 @@ internal static class CheckInLayout
         }
 
         float buttonY = RowTop + 2f * (CellHeight + Gap) + 30f;
-        ui.CheckinButton = HudParts.Chunky(b, "CheckinButton", (Width - 460f) / 2f, buttonY, 460f, 140f, ui.CheckinButtonSprites[0], 40f,
+        ui.CheckinButton = HudParts.Chunky(b, "CheckinButton", (Width - 560f) / 2f, buttonY, 560f, 140f, ui.CheckinButtonSprites[0], 40f,
             ui.OnClick, out var face);
-        ui.CheckinButtonText = HudParts.Text(face.Transform, "Label", "", 56f, Color.White, 0f, 0f, 460f, 128f, TextAlign.Center, 3f);
+        ui.CheckinButtonText = HudParts.Text(face.Transform, "Label", "", 50f, Color.White, 0f, 0f, 560f, 128f, TextAlign.Center, 3f);
 
         canvas.GameObject.SetActive(true);
         canvas.GameObject.SetActive(false);

@@ -165,7 +165,14 @@ public sealed class CheckInUI : UIBase, ICheckInPopup, ILanguageText, ISummaryCo
 
     private void SetButton(bool done)
     {
-        if (CheckinButton?.GameObject.GetComponent<Image>() is { } face) face.Color = CheckinButtonSprites[done ? 1 : 0];
+        var color = CheckinButtonSprites[done ? 1 : 0];
+        if (CheckinButton?.GameObject.GetComponent<Image>() is { } face)
+        {
+            face.Color = color;
+            face.OutlineColor = Color.Lerp(color, Color.White, 0.45f).WithAlpha(0.8f);
+        }
+        if (CheckinButton?.Transform.Parent?.Find("Plate")?.GameObject.GetComponent<Image>() is { } plate)
+            plate.Color = Color.Lerp(color, Color.Black, 0.45f);
         if (CheckinButtonText != null) CheckinButtonText.Text = LanguageChoose.GetText(done ? "CheckInDone" : "CheckInButton");
     }
 
