@@ -92,14 +92,14 @@ internal static class CheckInLayout
         hook.GameObject.SetActive(false);
     }
 
-    // On the right edge under the settings, pause and time-away buttons.
+    // On the right edge under the bomb, clear of the board: the top of that edge holds the settings,
+    // pause, time-away buttons and the tab column.
     private static void BuildHudButton(Scene scene, CheckInUI ui)
     {
         var hud = AutoMergeHud.FindRoot(scene, "HUD");
         if (hud == null) return;
         var holder = Ui.Node(hud, "CheckinButton");
-        holder.Place(Anchors.TopRight, new Vector2(-24f, MenuHud.TopRowY + 3f * MenuHud.ColumnStep), new Vector2(HudButton, HudButton + HudParts.PlateDepth),
-            Anchors.TopRight);
+        holder.Place(Anchors.BottomRight, new Vector2(-30f, -318f), new Vector2(HudButton, HudButton + HudParts.PlateDepth), Anchors.BottomRight);
         HudParts.Chunky(holder.Transform, "Button", 0f, 0f, HudButton, HudButton + HudParts.PlateDepth, HudColor, 30f, ui.OnClickHud, out var face);
         var t = face.Transform;
         // A tear-off calendar page: red header, two rings, a big day number.

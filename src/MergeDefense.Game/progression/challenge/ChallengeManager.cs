@@ -154,7 +154,7 @@ public sealed class ChallengeManager : Behaviour, ISummaryContributor
         WinTheChallenge = win;
         if (win) challengesWon++;
         var record = PlayerData.Instance.Challenge;
-        // The new-card panel shows the end panel when it closes, once cards have a panel.
+        // Cards still on show: the new-card sequence shows the end panel when it closes.
         if (record.hasCard && NewCardPanelPending != null && NewCardPanelPending()) return;
         ShowChallengeEndPanel();
     }
