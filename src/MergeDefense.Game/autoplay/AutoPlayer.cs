@@ -58,6 +58,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
 
     private readonly AutoIdle idle = new();
     private readonly AutoDaily daily = new();
+    private readonly AutoQuests quests = new();
     private readonly AutoGuide guide = new();
 
     protected override void Awake() => Instance = this;
@@ -95,6 +96,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
         if (cards.Step(Time.UnscaledDeltaTime)) return;
         if (challenge.Step(Time.UnscaledDeltaTime)) return;
         if (idle.Act()) return;
+        quests.Act();
         if (daily.Act()) return;
         float dt = Time.DeltaTime * Config.Instance.TimeScale;
         if (moving != null)

@@ -25,6 +25,8 @@ public sealed class PanelOpenerTests
         ["shop"] = () => ShopUI.Instance!.GameObject.ActiveSelf,
         ["newcard"] = () => NewCardUI.Instance!.GameObject.ActiveSelf,
         ["advert"] = () => AdOverlayUI.Instance!.IsShowing,
+        ["quests"] = () => QuestPanelUI.Instance!.GameObject.ActiveSelf && QuestPanelUI.Instance.part == QuestPanelUI.DailyPart,
+        ["achievements"] = () => QuestPanelUI.Instance!.GameObject.ActiveSelf && QuestPanelUI.Instance.part == QuestPanelUI.AchievementPart,
         ["checkin"] = () => PanelAnimatorUI.IsShowing(CheckInUI.Instance!.GameObject),
         ["online"] = () => OnlineRewardUI.Instance!.IsShowing,
         ["stats"] = () => StatisticsUI.Instance!.IsShown && SettingUI.Instance!.IsShown,

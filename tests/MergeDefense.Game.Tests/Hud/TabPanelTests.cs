@@ -13,6 +13,7 @@ public sealed class TabPanelTests
         Assert.Equal(MenuUI.TargetFrameRate, Time.TargetFrameRate);
         Assert.True(Menu.MenuButtons[MenuUI.UpgradeFocus]!.ActiveSelf);
         // A tab shows its button only once it has a panel, rather than open nothing.
+        Assert.True(Menu.MenuButtons[MenuUI.TaskFocus]!.ActiveSelf);
         Assert.True(Menu.MenuButtons[MenuUI.CardFocus]!.ActiveSelf);
         for (int i = MenuUI.CardFocus; i < MenuUI.TabCount; i++)
         {
