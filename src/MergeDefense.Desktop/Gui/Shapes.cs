@@ -57,6 +57,7 @@ public static class Shapes
             case "circle": Circle(r, tint); return true;
             case "play": Play(r, tint); return true;
             case "pointer": Pointer(r, tint); return true;
+            case "tick": Tick(r, tint); return true;
             case "hand": Hand(r, tint); return true;
             case "play-arrow": Triangle(r, tint, pointRight: true); return true;
             case "triangle": Triangle(r, tint, pointRight: false); return true;
@@ -85,6 +86,23 @@ public static class Shapes
         var edge = Tint(new RlColor(200, 130, 10, 255), tint);
         DrawStar(c, outer, inner, edge);
         DrawStar(c + new Vector2(0, outer * 0.04f), outer * 0.8f, inner * 0.8f, fill);
+    }
+
+    /// <summary>A done mark: a green disc with a white check.</summary>
+    public static void Tick(Rect r, RlColor tint)
+    {
+        var c = r.Center;
+        float radius = MathF.Min(r.Width, r.Height) * 0.5f;
+        Raylib.DrawCircleV(c, radius, Tint(new RlColor(255, 255, 255, 255), tint));
+        Raylib.DrawCircleV(c, radius * 0.86f, Tint(new RlColor(60, 175, 80, 255), tint));
+        float w = MathF.Max(2f, radius * 0.2f);
+        var a = new Vector2(c.X - radius * 0.45f, c.Y + radius * 0.02f);
+        var b = new Vector2(c.X - radius * 0.12f, c.Y + radius * 0.34f);
+        var e = new Vector2(c.X + radius * 0.48f, c.Y - radius * 0.34f);
+        var white = Tint(new RlColor(255, 255, 255, 255), tint);
+        Raylib.DrawLineEx(a, b, w, white);
+        Raylib.DrawLineEx(b, e, w, white);
+        Raylib.DrawCircleV(b, w * 0.5f, white);
     }
 
     /// <summary>A video's play mark: a disc with a triangle pointing right.</summary>

@@ -58,6 +58,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
     public bool IsMoving => moving != null;
 
     private readonly AutoIdle idle = new();
+    private readonly AutoDaily daily = new();
     private readonly AutoQuests quests = new();
     private readonly AutoGuide guide = new();
 
@@ -98,6 +99,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
         if (wheel.Step(Time.UnscaledDeltaTime)) return;
         if (idle.Act()) return;
         quests.Act();
+        if (daily.Act()) return;
         float dt = Time.DeltaTime * Config.Instance.TimeScale;
         if (moving != null)
         {

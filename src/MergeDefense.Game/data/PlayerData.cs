@@ -10,7 +10,7 @@ namespace MergeDefense.Game;
 /// <summary>
 /// The one facade over the preference store: owns every saved record and reads them all when it is
 /// created, keeps gold and amethyst enciphered in memory as on disk, beats once a second of real
-/// time to poll the network clock, and flushes the store every <see cref="WaitSeconds"/> and when the
+/// time to count online time and poll the network clock, and flushes the store every <see cref="WaitSeconds"/> and when the
 /// application goes to the background. Create it with <see cref="Create"/> before the sheet managers.
 /// </summary>
 public sealed class PlayerData : Behaviour, ISummaryContributor
@@ -300,7 +300,8 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
     /// <summary>The heartbeat step, once a second of real time while in the foreground.</summary>
     public void SaveTime()
     {
-        // Online time gains a second here (online reward unlocked, not paused) once PlayerOnline keeps it.
+        // Online time counts only while the player is actually looking at the game.
+        if (Unlock.OnlineReward != 0 && !isPaused && (platform?.HasFocus ?? true)) Online.Save(1);
         if (Unlock.Turntable == 1) Turntable.Save(1);
         SaveWebServerTime();
         Stats.CountSecond();

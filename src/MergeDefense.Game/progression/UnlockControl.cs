@@ -131,7 +131,10 @@ public sealed class UnlockControl : Behaviour, ISummaryContributor, ILanguageTex
                 upgrades?.CalculateIceTurretPrice();
                 break;
             case UnlockType.Shop: saved.SaveShop(); break;
-            case UnlockType.Checkin: saved.SaveCheckin(); break;
+            case UnlockType.Checkin:
+                saved.SaveCheckin();
+                CheckinPointControl.Instance?.OnUnlocked();
+                break;
             case UnlockType.LeftButton:
                 saved.SaveLeftButton();
                 AutoMergeUI.Instance?.Unlock();
@@ -144,6 +147,7 @@ public sealed class UnlockControl : Behaviour, ISummaryContributor, ILanguageTex
                 break;
             case UnlockType.OnlineReward:
                 saved.SaveOnlineReward();
+                PlayerData.Instance.Online.EnsureGroup();
                 buttons?.UnlockOnlineReward();
                 break;
             case UnlockType.Challenge:

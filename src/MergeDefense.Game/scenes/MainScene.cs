@@ -72,6 +72,8 @@ public static class MainScene
         QuestLayout.Build(scene, MenuUI.Instance);
         CardLayout.Build(scene, content);
         ShopLayout.Build(scene);
+        CheckInLayout.Build(scene, MenuUI.Instance);
+        OnlineRewardLayout.Build(MenuUI.Instance);
         MenuHud.Finish(scene, options);
     }
 

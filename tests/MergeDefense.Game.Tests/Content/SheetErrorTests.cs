@@ -110,7 +110,7 @@ public class SheetErrorTests
         using var folder = new ContentFolder();
         folder.Write("sheets/EnemyGroup.csv", "group,enemyid\n1,1\n1,1\n2,3\n1,2\n");
         folder.Write("sheets/Reward.csv", "id,cardid,rate\n1,1,50\n1,1,50\n");
-        folder.Write("sheets/CheckIn.csv", "groupid,cardid,amount\n1,1,1\n1,1,1\n");
+        folder.Write("sheets/CheckIn.csv", "groupid,cardid,amount\n1,1,1\n1,1,1\n1,1,1\n1,1,1\n1,1,1\n1,1,1\n1,1,1\n");
         folder.Write("sheets/Challenge.csv", "difficultid,id,hpcoefficient,goldcoefficient,level,map,unlocklv\n1,1,2.5,5,2001,M,8\n1,2,2.5,5,2002,M,8\n");
         folder.Write("sheets/Unlock.csv", "rank,unlocktype,unlockvalue\n1,Base,0\n1,Base,0\n2,Shop,0\n3,Shop,0\n");
         // What those rows link to.

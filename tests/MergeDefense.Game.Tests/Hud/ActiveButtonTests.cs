@@ -8,12 +8,13 @@ public sealed class ActiveButtonTests
         using var game = new GameHost();
         game.StepSeconds(1f);
         var row = ActiveButtonUI.Instance!;
-        // Nothing has plugged in: every activity button stays hidden and the countdown does not listen.
+        // Nothing is unlocked on a fresh install: every activity button stays hidden and the countdown does not listen.
         Assert.False(row.onlineReward!.ActiveSelf);
         Assert.False(row.listening);
 
         var taken = new bool[2];
         row.OnlineRewardUnlocked = () => true;
+        row.OnlineTimes = null;
         row.TimeArray = [60, 300];
         row.IsRewardTaken = i => taken[i];
         row.UnlockOnlineReward();

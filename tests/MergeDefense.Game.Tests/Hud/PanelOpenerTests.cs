@@ -28,6 +28,8 @@ public sealed class PanelOpenerTests
         ["advert"] = () => AdOverlayUI.Instance!.IsShowing,
         ["quests"] = () => QuestPanelUI.Instance!.GameObject.ActiveSelf && QuestPanelUI.Instance.part == QuestPanelUI.DailyPart,
         ["achievements"] = () => QuestPanelUI.Instance!.GameObject.ActiveSelf && QuestPanelUI.Instance.part == QuestPanelUI.AchievementPart,
+        ["checkin"] = () => PanelAnimatorUI.IsShowing(CheckInUI.Instance!.GameObject),
+        ["online"] = () => OnlineRewardUI.Instance!.IsShowing,
         ["stats"] = () => StatisticsUI.Instance!.IsShown && SettingUI.Instance!.IsShown,
     };
 

@@ -43,4 +43,19 @@ public sealed class OnlinePaymentTests
         game.StepSeconds(3f);
         Assert.Equal(before + 4, PlayerData.Instance.GetAmethyst());
     }
+
+    [Fact]
+    public void A_card_reward_is_credited_and_opens_in_the_new_card_sequence()
+    {
+        using var game = new GameHost();
+        game.StepFrames(3);
+        var cards = PlayerData.Instance.PlayerCardData;
+        int before = cards.GetCardAmount(4);
+
+        OnlineRewardUI.GetCard(4, 2);
+        OnlineRewardUI.GetCard(4, 0);
+
+        Assert.Equal(before + 2, cards.GetCardAmount(4));
+        Assert.True(NewCardUI.Instance!.IsOpenOrQueued);
+    }
 }

@@ -28,6 +28,7 @@ internal sealed class ContentLinks
         links.Levels();
         links.Enemies();
         links.Rewards();
+        links.DailyRewards();
         links.Challenges();
         links.Unlocks();
         links.TurretModels();
@@ -134,6 +135,36 @@ internal sealed class ContentLinks
         for (int i = 0; i < online.Length; i++)
             if (online[i].gamevaluetype == GameValueType.Card && !(Int(online[i].rewardvalue, out int card) && cards.Contains(card)))
                 throw Fault("sheets/OnlineReward.csv", i, "rewardvalue", CellParser.Quote(online[i].rewardvalue) + " names no card of sheets/Card.csv");
+    }
+
+    // The calendar shows seven days per group and the first cycle is group 1; the online panel lists a
+    // day's rewards in threshold order and pays each an amount.
+    private void DailyRewards()
+    {
+        const string checkInFile = "sheets/CheckIn.csv";
+        var days = c.CheckIn.dataArray;
+        var perGroup = new Dictionary<int, int>();
+        for (int i = 0; i < days.Length; i++)
+        {
+            if (days[i].amount < 1) throw Fault(checkInFile, i, "amount", "a day pays at least one copy");
+            perGroup[days[i].groupid] = perGroup.GetValueOrDefault(days[i].groupid) + 1;
+        }
+        if (days.Length > 0 && !perGroup.ContainsKey(CheckinManager.FirstGroupId))
+            throw Fault(checkInFile, 0, "groupid", "group " + CheckinManager.FirstGroupId + " (the first cycle) is missing");
+        for (int i = 0; i < days.Length; i++)
+            if (perGroup[days[i].groupid] != PlayCheckIn.Days)
+                throw Fault(checkInFile, i, "groupid", "group " + days[i].groupid + " has " + perGroup[days[i].groupid] + " days, not " + PlayCheckIn.Days);
+
+        const string onlineFile = "sheets/OnlineReward.csv";
+        var online = c.OnlineReward.dataArray;
+        for (int i = 0; i < online.Length; i++)
+        {
+            var row = online[i];
+            if (row.gamevaluetype == GameValueType.None) throw Fault(onlineFile, i, "gamevaluetype", "a reward pays gold, amethyst or a card");
+            if (!Int(row.rewardvalue, out int value) || value < 1) throw Fault(onlineFile, i, "rewardvalue", CellParser.Quote(row.rewardvalue) + " is not a whole number above 0");
+            if (i > 0 && online[i - 1].groupid == row.groupid && online[i - 1].onlinetime >= row.onlinetime)
+                throw Fault(onlineFile, i, "onlinetime", "a day's rewards come in rising minutes online");
+        }
     }
 
     private void CardLinks<TRow>(string file, TRow[] rows, Func<TRow, int> card, HashSet<int> cards)

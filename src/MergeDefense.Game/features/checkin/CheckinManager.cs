@@ -36,4 +36,10 @@ public sealed class CheckinManager : Behaviour
 
     /// <summary>The days of a group in order; empty when none.</summary>
     public IReadOnlyList<CheckInData> Get(int groupid) => SheetIndex.GetList(checkinItems, groupid);
+
+    public IReadOnlyList<CheckInData> GetCheckinItems(int groupid) => Get(groupid);
+
+    /// <summary>A group for a later cycle, uniform among all but the first; the first when it is the only one.</summary>
+    public int GetRandomGroupID() =>
+        checkinGroupIds.Count == 0 ? FirstGroupId : checkinGroupIds[Host.Current.Random.Range(0, checkinGroupIds.Count)];
 }

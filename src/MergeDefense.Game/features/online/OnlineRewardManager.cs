@@ -32,4 +32,28 @@ public sealed class OnlineRewardManager : Behaviour
 
     /// <summary>The rewards of a group in order; empty when none.</summary>
     public IReadOnlyList<OnlineRewardData> Get(int groupid) => SheetIndex.GetList(onlineRewards, groupid);
+
+    public IReadOnlyList<OnlineRewardData> GetRewardsByGroupID(int groupid) => Get(groupid);
+
+    /// <summary>
+    /// A group drawn uniformly among all but <paramref name="preGroupID"/> (one drawn before in this
+    /// run), or that one when it is the only group.
+    /// </summary>
+    public IReadOnlyList<OnlineRewardData> GetRewardsByRandom(int preGroupID, out int groupid)
+    {
+        groupid = 0;
+        if (groups.Count == 0) return [];
+        bool skip = groups.Count > 1 && groups.Contains(preGroupID);
+        int pick = Host.Current.Random.Range(0, skip ? groups.Count - 1 : groups.Count);
+        for (int i = 0; i < groups.Count; i++)
+        {
+            if (skip && groups[i] == preGroupID) continue;
+            if (pick-- == 0)
+            {
+                groupid = groups[i];
+                break;
+            }
+        }
+        return Get(groupid);
+    }
 }

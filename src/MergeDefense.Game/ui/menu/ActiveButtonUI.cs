@@ -37,6 +37,9 @@ public sealed class ActiveButtonUI : Behaviour
     /// <summary>Online seconds today at which each reward is due, ascending.</summary>
     public int[] TimeArray = [];
 
+    /// <summary>Where the day's thresholds come from; read on every report, as the day's rewards are drawn after start-up.</summary>
+    public Func<int[]>? OnlineTimes;
+
     /// <summary>Whether the reward at an index has been taken.</summary>
     public Func<int, bool>? IsRewardTaken;
 
@@ -97,6 +100,7 @@ public sealed class ActiveButtonUI : Behaviour
     public void TimeUpdate(int seconds)
     {
         if (!listening) return;
+        if (OnlineTimes != null) TimeArray = OnlineTimes();
         var times = TimeArray;
         int firstUntaken = -1;
         for (int i = 0; i < times.Length; i++)

@@ -58,6 +58,7 @@ public sealed class MenuUI : Behaviour
     /// <summary>The start-up pop-ups; each feature plugs itself in here.</summary>
     public IOfflinePopup? offlineUI;
     public ICheckInPopup? checkinUI;
+    public OnlineRewardUI? OnlineRewardUi;
 
     /// <summary>Whether a tutorial chain is running; the tutorial plugs itself in here.</summary>
     public Func<bool>? GuideRunning;
@@ -416,6 +417,9 @@ public sealed class MenuUI : Behaviour
         panelShowList.Add(panel);
         SDKControl.Instance?.ShowOnUI();
     }
+
+    /// <summary>The online-reward activity button.</summary>
+    public void OpenOnlineRewardUI() => OnlineRewardUi?.Show();
 
     // ---- Back key ----
 

@@ -35,6 +35,8 @@ public static class PanelOpeners
         ("newcard", "the new-card sequence with a copy of the first card", NewCardUI.Preview),
         ("quests", "the quest tab with today's daily quests", () => MenuUI.Instance?.OnOpenTask()),
         ("achievements", "the quest tab's achievements", () => QuestPanelUI.OpenAchievements()),
+        ("checkin", "the seven-day check-in calendar", () => CheckInUI.Instance?.Preview()),
+        ("online", "the online-time rewards", () => OnlineRewardUI.Instance?.Preview()),
         ("advert", "a rewarded video for double gold, as accepting its offer plays it", () => DoubleGoldUI.Instance?.ConfirmCb()),
     };
 
