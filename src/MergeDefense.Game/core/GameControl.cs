@@ -100,6 +100,7 @@ public sealed class GameControl : Behaviour
         PlayerData.Instance?.PlayerTurretData.SeedFirstRun(Config.Instance.GameConfig.StartTurrets);
         CreateTurrets();
         // Owned cards fill Config's percentages here, then the tutorial checks its start trigger.
+        GuideControl.Instance?.Init();
         Config.Instance.BattleType = BattleType.Stage;
         LevelControl.Instance?.StartLevel();
         // Then the rank entered is reported.

@@ -336,7 +336,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         while (true)
         {
             yield return flushWait;
-            Flush();
+            Flush(timed: true);
         }
     }
 
@@ -364,9 +364,18 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         }
     }
 
-    /// <summary>Writes the last network time seen, then flushes the store.</summary>
-    public void Flush()
+    /// <summary>Writes the last network time seen and the quest counts still pending, then flushes the store.</summary>
+    public void Flush() => Flush(timed: false);
+
+    private void Flush(bool timed)
     {
+        // Kills and merges leave the quest counts pending: a timed flush mid-battle would build their
+        // text every ten seconds, so they wait for a stage's end, the background, quitting or a crash.
+        if (!timed)
+        {
+            Daily.WritePending();
+            Achievement.WritePending();
+        }
         if (loginGameSeen != 0 && loginGameSeen != loginGameWritten)
         {
             store.SetString(SavedKeys.LoginGame, loginGameSeen.ToString(CultureInfo.InvariantCulture));

@@ -59,12 +59,14 @@ public static class MainScene
         SkillHud.Build(scene, content.GameConfig);
         BoostHud.Build(scene);
         NewBatteryShowcase.Build(scene);
+        GuideLayout.Build(scene);
         AutoPlayer.Create(scene, options.Autoplay);
         SaveWarning.Build();
         ChallengeLayout.Build();
         OfflineLayout.Build(MenuUI.Instance);
         ReceiveGoldLayout.Build(MenuUI.Instance);
         UFOLayout.Build(scene, MenuUI.Instance);
+        QuestLayout.Build(scene, MenuUI.Instance);
         MenuHud.Finish(scene, options);
     }
 

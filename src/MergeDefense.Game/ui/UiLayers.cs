@@ -30,6 +30,9 @@ public static class UiLayers
     /// <summary>Pop-ups and dialogs that cover the bottom menu too.</summary>
     public const int Popups = 50;
 
+    /// <summary>Tutorial overlays: over the HUD and the bottom menu they point at, under offers and toasts.</summary>
+    public const int Guide = 80;
+
     /// <summary>Boost offers and the tip line.</summary>
     public const int Offers = 90;
 

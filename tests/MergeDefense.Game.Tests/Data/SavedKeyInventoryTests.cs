@@ -47,7 +47,9 @@ public sealed class SavedKeyInventoryTests
         { "OnlineTime", typeof(PlayerOnline) }, { "OnlineGroupID", typeof(PlayerOnline) }, { "OnlineGold", typeof(PlayerOnline) },
         { "Guide", typeof(PlayerGuideData) },
         { "Sound", typeof(SettingData) }, { "Vibrate", typeof(SettingData) }, { "SlowDown", typeof(SettingData) },
-        { "Language", typeof(SettingData) },
+        { "Language", typeof(SettingData) }, { "Notation", typeof(SettingData) }, { "PauseOnFocusLoss", typeof(SettingData) },
+        { "MuteOnFocusLoss", typeof(SettingData) }, { "KindMarks", typeof(SettingData) }, { "SkipSellConfirm", typeof(SettingData) },
+        { "ReduceMotion", typeof(SettingData) },
     };
 
     [Theory]

@@ -35,6 +35,18 @@ public sealed class OfflineEarningsTests
     }
 
     [Theory]
+    [InlineData(7, 20, 7, 1)]
+    [InlineData(45, 20, 20, 3)]
+    [InlineData(41, 20, 20, 3)]
+    [InlineData(40, 20, 20, 2)]
+    [InlineData(5, 0, 0, 0)]
+    public void A_larger_piece_limit_shares_the_amount_among_that_many(int amount, int limit, int pieces, int each)
+    {
+        Assert.Equal(pieces, OfflineEarnings.PieceCount(amount, limit));
+        Assert.Equal(new BigInteger(each), OfflineEarnings.PieceValue(amount, limit));
+    }
+
+    [Theory]
     [InlineData(1, 1, 305)]
     [InlineData(3, 5, 399)]
     [InlineData(10, 20, 2179)]

@@ -4,17 +4,17 @@ using MergeDefense.Engine;
 namespace MergeDefense.Game;
 
 /// <summary>
-/// Pays an amount of gold outside combat as up to ten coins falling onto the field; each credits the
-/// player, with the gold boosts, when it is collected.
+/// Pays an amount of gold outside combat as coins falling onto the field; each credits the player,
+/// with the gold boosts, when it is collected.
 /// </summary>
 public static class GoldRain
 {
-    /// <summary>Drops <paramref name="amount"/> as falling coins; returns the coins thrown.</summary>
-    public static int Pay(BigInteger amount)
+    /// <summary>Drops <paramref name="amount"/> as up to <paramref name="maxPieces"/> falling coins; returns the coins thrown.</summary>
+    public static int Pay(BigInteger amount, int maxPieces = OfflineEarnings.MaxPieces)
     {
-        int count = OfflineEarnings.PieceCount(amount);
+        int count = OfflineEarnings.PieceCount(amount, maxPieces);
         if (count == 0) return 0;
-        var piece = OfflineEarnings.PieceValue(amount);
+        var piece = OfflineEarnings.PieceValue(amount, maxPieces);
         var random = Host.Current.Random;
         var parent = LevelControl.Instance?.BombParent;
         int thrown = 0;

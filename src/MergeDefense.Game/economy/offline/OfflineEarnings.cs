@@ -54,14 +54,18 @@ public static class OfflineEarnings
     public static int? BonusPercent(float multiplier) =>
         multiplier == 1f ? null : (int)MathF.Round(multiplier * 100f - 100f, MidpointRounding.ToEven);
 
-    /// <summary>How many pieces an amount falls as: one per gold up to ten.</summary>
-    public static int PieceCount(BigInteger amount) => amount <= 0 ? 0 : (int)BigInteger.Min(amount, 10);
+    /// <summary>Most pieces an offline payment or gold gift falls as.</summary>
+    public const int MaxPieces = 10;
 
-    /// <summary>What each piece is worth: a tenth of the amount, rounded up.</summary>
-    public static BigInteger PieceValue(BigInteger amount)
+    /// <summary>How many pieces an amount falls as: one per gold up to <paramref name="maxPieces"/>.</summary>
+    public static int PieceCount(BigInteger amount, int maxPieces = MaxPieces) =>
+        amount <= 0 || maxPieces <= 0 ? 0 : (int)BigInteger.Min(amount, maxPieces);
+
+    /// <summary>What each piece is worth: the amount shared by <paramref name="maxPieces"/>, rounded up.</summary>
+    public static BigInteger PieceValue(BigInteger amount, int maxPieces = MaxPieces)
     {
-        if (amount <= 0) return BigInteger.Zero;
-        return (amount + 9) / 10;
+        if (amount <= 0 || maxPieces <= 0) return BigInteger.Zero;
+        return (amount + maxPieces - 1) / maxPieces;
     }
 
     /// <summary>The gold gift before bonuses, by cube-builder level and rank.</summary>

@@ -56,4 +56,18 @@ public sealed class AchievementManager : Behaviour
 
     /// <summary>The chain whose first tier has this id; empty when none.</summary>
     public IReadOnlyList<AchievementDataData> GetChain(int rootId) => SheetIndex.GetList(achievementTypeList, rootId);
+
+    /// <summary>The tier with this id, or null.</summary>
+    public AchievementDataData? GetAchievementData(int id) => Get(id);
+
+    /// <summary>The tier after <paramref name="id"/> in its chain, or null for the last tier or an unknown id.</summary>
+    public AchievementDataData? GetNextAchievementData(int id)
+    {
+        var row = Get(id);
+        if (row == null) return null;
+        var chain = GetChain(row.rootid == 0 ? row.id : row.rootid);
+        for (int i = 0; i < chain.Count - 1; i++)
+            if (chain[i].id == id) return chain[i + 1];
+        return null;
+    }
 }

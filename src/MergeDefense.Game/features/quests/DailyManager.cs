@@ -11,6 +11,7 @@ public sealed class DailyManager : Behaviour
     public DailyData? DailyData;
 
     private readonly Dictionary<int, DailyDataData> dailyQuests = new();
+    private readonly List<int> ids = new();
 
     /// <summary>Rows by id.</summary>
     public IReadOnlyDictionary<int, DailyDataData> DailyQuests => dailyQuests;
@@ -18,7 +19,9 @@ public sealed class DailyManager : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        SheetIndex.Keyed(dailyQuests, SheetIndex.Rows(DailyData), r => r.id, "DailyData");
+        var rows = SheetIndex.Rows(DailyData);
+        SheetIndex.Keyed(dailyQuests, rows, r => r.id, "DailyData");
+        foreach (var row in rows) ids.Add(row.id);
     }
 
     protected override void OnDestroy()
@@ -28,4 +31,10 @@ public sealed class DailyManager : Behaviour
 
     /// <summary>The row with this id, or null.</summary>
     public DailyDataData? Get(int id) => SheetIndex.Get(dailyQuests, id);
+
+    /// <summary>The row with this id, or null.</summary>
+    public DailyDataData? GetDaily(int id) => Get(id);
+
+    /// <summary>Every quest id in sheet order: the pool a day's quests are drawn from.</summary>
+    public IReadOnlyList<int> GetRandomIDList() => ids;
 }
