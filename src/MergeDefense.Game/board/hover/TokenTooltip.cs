@@ -72,7 +72,7 @@ public sealed class TokenTooltip : Behaviour
         var host = Host.Current;
         var input = host.Input;
         var drag = DragObject.Instance;
-        if (input.PointerHeld || host.EventSystem.IsPointerOverUI || host.EventSystem.IsDragging) return null;
+        if (!input.HasPointer || input.PointerHeld || host.EventSystem.IsPointerOverUI || host.EventSystem.IsDragging) return null;
         if (drag != null && (drag.isClickTurret || drag.isClickFire)) return null;
         var camera = Camera.Main;
         var screen = host.Screen;
