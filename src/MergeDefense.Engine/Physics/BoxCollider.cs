@@ -21,7 +21,7 @@ public sealed class BoxCollider : Collider
     {
         var t = Transform;
         // Ray casts refresh every shape they test, many times a step; most have not moved.
-        if (t.poseVersion == shapeVersion && Center == shapeCenter && Size == shapeSize) return;
+        if (t.poseVersion == shapeVersion && MathX.SameBits(Center, shapeCenter) && MathX.SameBits(Size, shapeSize)) return;
         worldCenter = t.TransformPoint(Center);
         var rotation = t.Rotation;
         axisX = Vector3.Transform(Vector3.UnitX, rotation);

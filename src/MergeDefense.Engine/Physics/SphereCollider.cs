@@ -17,7 +17,8 @@ public sealed class SphereCollider : Collider
     {
         var t = Transform;
         // Ray casts refresh every shape they test, many times a step; most have not moved.
-        if (t.poseVersion == shapeVersion && Center == shapeCenter && Radius == shapeRadius) return;
+        if (t.poseVersion == shapeVersion && MathX.SameBits(Center, shapeCenter)
+            && BitConverter.SingleToInt32Bits(Radius) == BitConverter.SingleToInt32Bits(shapeRadius)) return;
         worldCenter = t.TransformPoint(Center);
         var s = Vector3.Abs(t.LossyScale);
         worldRadius = MathF.Abs(Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
