@@ -63,6 +63,8 @@ public static class DesktopApp
             Audio = audio,
             Screen = screen,
             Seed = options.Seed,
+            Clipboard = new DesktopClipboard(),
+            Files = new DesktopUserFiles(options.DataDir, window: true),
         };
 
         try
@@ -218,6 +220,7 @@ public static class DesktopApp
             {
                 if (session != null) session.Step(dt);
                 else host.Step(dt);
+                if (session?.ApplyPendingImport() is { } next && next != session) (session, host) = (next, next.Host);
             }
             catch (Exception e) when (!crashed)
             {

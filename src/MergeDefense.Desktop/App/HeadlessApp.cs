@@ -33,6 +33,7 @@ public static class HeadlessApp
             // slows the run, and a killed run loses nothing without it.
             Preferences = new FilePreferenceStore(options.DataDir, new SystemClock(), line => stderr.WriteLine("merge-defense: " + line),
                 syncToDisk: false),
+            Files = new DesktopUserFiles(options.DataDir, window: false),
         };
         ports.Clock = ShiftedClock.Wrap(ports.Clock, launch.ClockShift);
         RunSummary summary;

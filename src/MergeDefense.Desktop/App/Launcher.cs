@@ -17,6 +17,7 @@ public static class Launcher
             Language = launch.Language,
             Autoplay = launch.Autoplay,
             Panel = launch.Panel,
+            SkipTutorial = launch.SkipTutorial,
             // Scripted runs and test scenes go straight to what they look at.
             Splash = !launch.Headless && !launch.NoSplash && launch.Frames == 0 && launch.Scene == null && launch.Panel.Length == 0,
             Ads = launch.Ads ?? (launch.Headless ? AdsMode.Instant : AdsMode.Simulated),
@@ -36,6 +37,8 @@ public static class Launcher
             // As above.
         }
 
+        if (launch.ExportSave != null) return SaveCommands.Export(options, launch.ExportSave, Console.Out, Console.Error);
+        if (launch.ImportSave != null) return SaveCommands.Import(options, launch.ImportSave, Console.Out, Console.Error);
         if (launch.Headless) return HeadlessApp.Run(launch, options, Console.Out, Console.Error);
 
         if (launch.Scene != null && !VisualScenes.Exists(launch.Scene))

@@ -33,8 +33,11 @@ public static class CommandLine
         ("--ads", "simulated|instant|none", "adverts: played as short cards (window default), paid at once (headless default), or never available"),
         ("--content", "DIR", "content folder (default: content/ next to the executable)"),
         ("--no-splash", "", "start in the game without the title pictures (runs with --frames never show them)"),
+        ("--skip-tutorial", "", "mark every tutorial chain as seen, for players who know the game"),
         ("--clock-shift", "SECONDS", "testing aid: move the wall clock the game sees, to try absences and day changes"),
         ("--font", "PATH", "font with Latin and Chinese glyphs (default: the setting, then fontconfig)"),
+        ("--export-save", "FILE", "write the whole save as a text block to FILE, then exit"),
+        ("--import-save", "FILE", "replace the save with the text block in FILE (the old one kept aside), then exit"),
     };
 
     public static string HelpText
@@ -136,6 +139,9 @@ public static class CommandLine
                 case "--content": o = o with { ContentDir = value }; break;
                 case "--font": o = o with { FontPath = value }; break;
                 case "--no-splash": o = o with { NoSplash = true }; break;
+                case "--skip-tutorial": o = o with { SkipTutorial = true }; break;
+                case "--export-save": o = o with { ExportSave = value }; break;
+                case "--import-save": o = o with { ImportSave = value }; break;
                 case "--clock-shift":
                     if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double shift) || double.IsNaN(shift)
                         || Math.Abs(shift) > 3650d * 86400d)
@@ -146,6 +152,9 @@ public static class CommandLine
         }
 
         if (o.Help) return new ParseResult(o, null);
+        if (o.ExportSave != null && o.ImportSave != null) return Fail("--export-save and --import-save cannot be given together");
+        if ((o.ExportSave != null || o.ImportSave != null) && (o.Headless || o.Frames > 0 || o.Scene != null))
+            return Fail("--export-save and --import-save run alone, without --headless, --frames or --scene");
         if (o.Headless && !secondsGiven) return Fail("--headless needs --seconds S");
         if (secondsGiven && !o.Headless) return Fail("--seconds only applies with --headless");
         if (o.Headless && (o.Frames > 0 || o.ScreenshotPath != null || o.Scene != null))

@@ -54,8 +54,17 @@ public sealed record LaunchOptions
     /// <summary>Start in the game without the splash pictures.</summary>
     public bool NoSplash { get; init; }
 
+    /// <summary>Mark every tutorial chain as seen.</summary>
+    public bool SkipTutorial { get; init; }
+
     /// <summary>Short name of a panel to open once the game has started; empty for none.</summary>
     public string Panel { get; init; } = "";
+
+    /// <summary>--export-save: the file the save is written to as text, instead of playing.</summary>
+    public string? ExportSave { get; init; }
+
+    /// <summary>--import-save: the save text file that replaces the save, instead of playing.</summary>
+    public string? ImportSave { get; init; }
 
     /// <summary>--ads: how adverts play; null takes the default (simulated in the window, instant headless).</summary>
     public AdsMode? Ads { get; init; }

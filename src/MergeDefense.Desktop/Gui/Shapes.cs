@@ -52,6 +52,11 @@ public static class Shapes
             case "lock": Lock(r, tint); return true;
             case "circle": Circle(r, tint); return true;
             case "play": Play(r, tint); return true;
+            case "hand": Hand(r, tint); return true;
+            case "play-arrow": Triangle(r, tint, pointRight: true); return true;
+            case "triangle": Triangle(r, tint, pointRight: false); return true;
+            case "snowflake": Snowflake(r, tint); return true;
+            case "bolt": Bolt(r, tint); return true;
             default: return false;
         }
     }
@@ -88,6 +93,72 @@ public static class Shapes
         // raylib wants counter-clockwise points on screen.
         Raylib.DrawTriangle(new Vector2(c.X - s * 0.7f, c.Y - s), new Vector2(c.X - s * 0.7f, c.Y + s), new Vector2(c.X + s * 1.1f, c.Y),
             Tint(new RlColor(255, 255, 255, 255), tint));
+    }
+
+    /// <summary>A white glove pointing up with its index finger; the fingertip is at the top, a third from the left.</summary>
+    public static void Hand(Rect r, RlColor tint)
+    {
+        float s = MathF.Min(r.Width, r.Height);
+        float x = r.X, y = r.Y;
+        var edge = Tint(new RlColor(40, 44, 60, 255), tint);
+        var glove = Tint(new RlColor(255, 255, 255, 255), tint);
+        var cuff = Tint(new RlColor(255, 196, 60, 255), tint);
+        float o = s * 0.045f;
+        // Finger, the three folded fingers, the palm, the cuff; each drawn as a dark edge then the glove over it.
+        var finger = new Rectangle(x + s * 0.24f, y, s * 0.2f, s * 0.58f);
+        var knuckles = new Rectangle(x + s * 0.4f, y + s * 0.36f, s * 0.42f, s * 0.22f);
+        var palm = new Rectangle(x + s * 0.18f, y + s * 0.44f, s * 0.66f, s * 0.38f);
+        var wrist = new Rectangle(x + s * 0.26f, y + s * 0.8f, s * 0.52f, s * 0.18f);
+        Raylib.DrawRectangleRounded(Grow(finger, o), 1f, 8, edge);
+        Raylib.DrawRectangleRounded(Grow(knuckles, o), 1f, 8, edge);
+        Raylib.DrawRectangleRounded(Grow(palm, o), 0.5f, 8, edge);
+        Raylib.DrawRectangleRounded(Grow(wrist, o), 0.4f, 6, edge);
+        Raylib.DrawRectangleRounded(finger, 1f, 8, glove);
+        Raylib.DrawRectangleRounded(knuckles, 1f, 8, glove);
+        Raylib.DrawRectangleRounded(palm, 0.5f, 8, glove);
+        Raylib.DrawRectangleRounded(wrist, 0.4f, 6, cuff);
+        Raylib.DrawRectangleRec(new Rectangle(x + s * 0.5f, y + s * 0.38f, s * 0.02f, s * 0.14f), edge);
+        Raylib.DrawRectangleRec(new Rectangle(x + s * 0.64f, y + s * 0.38f, s * 0.02f, s * 0.14f), edge);
+    }
+
+    private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
+    /// <summary>A plain triangle filling the box, pointing up or right.</summary>
+    public static void Triangle(Rect r, RlColor tint, bool pointRight)
+    {
+        if (pointRight) Tri(new Vector2(r.X, r.Y), new Vector2(r.X, r.YMax), new Vector2(r.XMax, r.Y + r.Height * 0.5f), tint);
+        else Tri(new Vector2(r.X + r.Width * 0.5f, r.Y), new Vector2(r.X, r.YMax), new Vector2(r.XMax, r.YMax), tint);
+    }
+
+    /// <summary>Three strokes crossing in the middle, each tipped with a small bead.</summary>
+    public static void Snowflake(Rect r, RlColor tint)
+    {
+        var c = r.Center;
+        float radius = MathF.Min(r.Width, r.Height) * 0.5f;
+        float thick = MathF.Max(1.5f, radius * 0.2f);
+        for (int i = 0; i < 3; i++)
+        {
+            float a = (90f + 60f * i) * MathX.Deg2Rad;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius * 0.9f;
+            Raylib.DrawLineEx(c - d, c + d, thick, tint);
+            Raylib.DrawCircleV(c - d, thick * 0.8f, tint);
+            Raylib.DrawCircleV(c + d, thick * 0.8f, tint);
+        }
+    }
+
+    /// <summary>A lightning bolt: two slim wedges meeting in the middle, offset like a zigzag.</summary>
+    public static void Bolt(Rect r, RlColor tint)
+    {
+        Vector2 P(float x, float y) => new(r.X + r.Width * x, r.Y + r.Height * y);
+        Tri(P(0.72f, 0f), P(0.18f, 0.58f), P(0.6f, 0.58f), tint);
+        Tri(P(0.4f, 0.42f), P(0.82f, 0.42f), P(0.28f, 1f), tint);
+    }
+
+    // raylib fills only counter-clockwise triangles on screen, so the order is put right first.
+    private static void Tri(Vector2 a, Vector2 b, Vector2 c, RlColor color)
+    {
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0f) Raylib.DrawTriangle(a, c, b, color);
+        else Raylib.DrawTriangle(a, b, c, color);
     }
 
     public static void Lock(Rect r, RlColor tint)

@@ -62,7 +62,7 @@ public sealed class UiRenderer
             switch (components[i])
             {
                 case Image image when image.Visible && (mask == null || mask.ShowMaskGraphic):
-                    DrawImage(image, px, magnitude);
+                    DrawImage(image, px, magnitude, clip, clipped);
                     break;
                 case Label label when label.Visible:
                     DrawLabel(label, px, magnitude);
@@ -102,10 +102,15 @@ public sealed class UiRenderer
         }
     }
 
-    private void DrawImage(Image image, Rect px, float magnitude)
+    private void DrawImage(Image image, Rect px, float magnitude, Rect clip, bool clipped)
     {
         var color = StateTint(image.GameObject, image.Color, IsBackdrop(px)).ToRaylib();
         if (color.A == 0) return;
+        if (image.HoleRadius > 0f)
+        {
+            DrawHoled(image, px, magnitude, color, clip, clipped);
+            return;
+        }
         float radius = image.CornerRadius * magnitude;
         var shape = px;
         switch (image.FillMethod)
@@ -126,6 +131,25 @@ public sealed class UiRenderer
         Shapes.RoundedRect(shape, radius, color);
         if (image.OutlineWidth > 0f)
             Shapes.RoundedOutline(shape, radius, MathF.Max(1f, image.OutlineWidth * magnitude), StateTint(image.GameObject, image.OutlineColor, IsBackdrop(px)).ToRaylib());
+    }
+
+    // A ring from the hole's edge out past the rectangle's far corner, cut to the rectangle.
+    private void DrawHoled(Image image, Rect px, float magnitude, RlColor color, Rect clip, bool clipped)
+    {
+        var centre = new System.Numerics.Vector2(px.X + image.HoleCenter.X * magnitude, px.Y + image.HoleCenter.Y * magnitude);
+        float inner = image.HoleRadius * magnitude;
+        float outer = 0f;
+        outer = MathF.Max(outer, System.Numerics.Vector2.Distance(centre, new System.Numerics.Vector2(px.X, px.Y)));
+        outer = MathF.Max(outer, System.Numerics.Vector2.Distance(centre, new System.Numerics.Vector2(px.XMax, px.Y)));
+        outer = MathF.Max(outer, System.Numerics.Vector2.Distance(centre, new System.Numerics.Vector2(px.X, px.YMax)));
+        outer = MathF.Max(outer, System.Numerics.Vector2.Distance(centre, new System.Numerics.Vector2(px.XMax, px.YMax)));
+        if (inner >= outer) return;
+        Rlgl.DrawRenderBatchActive();
+        Scissor(clipped ? clip.Intersect(px) : px);
+        Raylib.DrawRing(centre, inner, outer * 1.01f + 2f, 0f, 360f, 96, color);
+        Rlgl.DrawRenderBatchActive();
+        if (clipped) Scissor(clip);
+        else Raylib.EndScissorMode();
     }
 
     private void DrawLabel(Label label, Rect px, float magnitude)

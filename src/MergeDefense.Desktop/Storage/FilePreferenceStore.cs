@@ -116,6 +116,39 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
+    public void CopyTo(IDictionary<string, object> into)
+    {
+        foreach (var pair in entries)
+        {
+            var e = pair.Value;
+            into[pair.Key] = e.Kind switch
+            {
+                PreferenceKind.Int => e.Int,
+                PreferenceKind.Float => e.Float,
+                _ => e.Text,
+            };
+        }
+    }
+
+    public void ReplaceAll(IReadOnlyDictionary<string, object> values)
+    {
+        var replacement = new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal);
+        foreach (var pair in values)
+        {
+            replacement[pair.Key] = pair.Value switch
+            {
+                int i => PreferenceEntry.Of(i),
+                float f => PreferenceEntry.Of(f),
+                string s => PreferenceEntry.Of(s),
+                _ => throw new ArgumentException("not an int, float or string: " + pair.Key, nameof(values)),
+            };
+        }
+        entries.Clear();
+        foreach (var pair in replacement) entries[pair.Key] = pair.Value;
+        wrongTypeLogged.Clear();
+        dirty = true;
+    }
+
     /// <summary>
     /// Writes a temporary file beside the main one, forces it to disk, shifts the backups, then renames
     /// it over the main file; the old main file becomes backup 1. A failed write keeps the changes in

@@ -13,6 +13,8 @@ public sealed class HostPorts
     public IInput Input = new ScriptedInput();
     public IAudioOut Audio = new SilentAudio();
     public IScreen Screen = new FixedScreen(540, 960);
+    public IClipboard Clipboard = new MemoryClipboard();
+    public IUserFiles Files = new MemoryUserFiles();
     public ulong Seed = 1;
 
     /// <summary>Where the game's few notes go; null leaves them to the game's own default.</summary>

@@ -69,6 +69,26 @@ public static class MathX
         return 2f * MathF.Acos(dot) * Rad2Deg;
     }
 
+    /// <summary>Moves towards <paramref name="target"/> like a critically damped spring reaching it in about <paramref name="smoothTime"/>.</summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = current - target;
+        float temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * exp;
+        float result = target + (change + temp) * exp;
+        // Never overshoot the target.
+        if ((target - current > 0f) == (result > target))
+        {
+            result = target;
+            velocity = 0f;
+        }
+        return result;
+    }
+
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Math.Clamp((v - a) / (b - a), 0f, 1f);

@@ -23,6 +23,15 @@ public interface IPreferenceStore
     /// <summary>False while writes cannot reach durable storage (a read-only folder, a full disk).</summary>
     bool CanSave => true;
 
+    /// <summary>Every key with its value, an int, a float or a string, for a copy of the whole save.</summary>
+    void CopyTo(IDictionary<string, object> into);
+
+    /// <summary>
+    /// Makes the store hold exactly <paramref name="values"/> (ints, floats and strings), as if the save
+    /// had been written so; the next <see cref="Flush"/> makes it durable.
+    /// </summary>
+    void ReplaceAll(IReadOnlyDictionary<string, object> values);
+
     /// <summary>Writes everything set so far to durable storage.</summary>
     void Flush();
 }

@@ -28,4 +28,12 @@ public sealed class Image : Graphic
     public Color OutlineColor = Color.Clear;
 
     public float OutlineWidth;
+
+    /// <summary>
+    /// A round hole cut out of the image, centred at <see cref="HoleCenter"/> (canvas units from the
+    /// image's top-left corner); 0 for none. A dim with a hole makes a spotlight.
+    /// </summary>
+    public float HoleRadius;
+
+    public System.Numerics.Vector2 HoleCenter;
 }

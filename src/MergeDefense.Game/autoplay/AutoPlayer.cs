@@ -35,6 +35,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
     private readonly AutoBoard board = new();
     private readonly AutoChallenge challenge = new();
     private readonly AutoAds ads = new();
+    private readonly AutoCards cards = new();
     private readonly Action arrive;
     private float thinkTime;
     private float showcaseTime;
@@ -56,6 +57,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
     public bool IsMoving => moving != null;
 
     private readonly AutoIdle idle = new();
+    private readonly AutoGuide guide = new();
 
     protected override void Awake() => Instance = this;
 
@@ -67,7 +69,8 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
     protected override void Update()
     {
         if (Host.Current.Input.KeyDown(Key.A)) Active = !Active;
-        if (!Active) return;
+        // The player's pause holds the autoplayer too, so nothing it starts freezes half way.
+        if (!Active || PauseControl.HoldsNow) return;
         if (NewBatteryPanel.IsShowing)
         {
             CloseShowcase();
@@ -85,8 +88,10 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
             return;
         }
         showcaseTime = 0f;
+        if (guide.Act(this)) return;
         ads.Update();
         if (ads.Busy) return;
+        if (cards.Step(Time.UnscaledDeltaTime)) return;
         if (challenge.Step(Time.UnscaledDeltaTime)) return;
         if (idle.Act()) return;
         float dt = Time.DeltaTime * Config.Instance.TimeScale;
@@ -127,6 +132,9 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
         summary.Set("maxTurretLevel", Config.Instance.MaxTurretLevel);
         summary.Set("adsWatched", SDKControl.Instance?.videosWatched ?? 0);
     }
+
+    /// <summary>A move asked for from outside the player's own thinking (a tutorial step).</summary>
+    public void MoveToken(TurretAnchor from, TurretAnchor to) => Move(from, to);
 
     // Slides the token over to the target, then drops it there as a released drag would.
     private void Move(TurretAnchor from, TurretAnchor to)

@@ -70,10 +70,10 @@ public sealed class GameControl : Behaviour
         isPausing = true;
     }
 
-    /// <summary>Ends the pause however many times it was taken: pauses do not nest.</summary>
+    /// <summary>Ends the pause however many times it was taken: pauses do not nest. The player's own pause outlasts it.</summary>
     public void ResumeGame()
     {
-        if (!IsPausing()) return;
+        if (!IsPausing() || PauseControl.HoldsNow) return;
         var config = Config.Instance;
         config.TimeScale = originalTimeScale;
         config.BulletTimeScale = originalBulletTimeScale;
@@ -99,8 +99,9 @@ public sealed class GameControl : Behaviour
         // A fresh install starts from the designers' board.
         PlayerData.Instance?.PlayerTurretData.SeedFirstRun(Config.Instance.GameConfig.StartTurrets);
         CreateTurrets();
-        // Owned cards fill Config's percentages here, then the tutorial checks its start trigger.
+        CardControl.Instance?.ApplyCards();
         GuideControl.Instance?.Init();
+        GuideControl.Instance?.CheckGuide(TriggerType.StartGame, 0, true);
         Config.Instance.BattleType = BattleType.Stage;
         LevelControl.Instance?.StartLevel();
         // Then the rank entered is reported.
@@ -168,12 +169,11 @@ public sealed class GameControl : Behaviour
     }
 
     /// <summary>Whatever keeps a pause from ending on its own.</summary>
-    private static bool PauseHeld()
+    public static bool PauseHeld()
     {
-        // A queued pop-up holds it too, so the battle never runs on behind one; the running
-        // tutorial chain joins these once the tutorial exists.
-        return Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || MenuUI.OpenPanelNow || MenuUI.HasPanelNow
-            || ConfirmUI.HoldsPause || ChallengeEndPanelUI.IsShowing;
+        // A queued pop-up holds it too, so the battle never runs on behind one.
+        return GuideControl.IsGuiding() || Config.Instance.OpenUnlockPanel || NewBatteryPanel.IsShowing || MenuUI.OpenPanelNow || MenuUI.HasPanelNow
+            || ConfirmUI.HoldsPause || ChallengeEndPanelUI.IsShowing || PauseControl.HoldsNow;
     }
 
     private void EngineTimeWatchdog()

@@ -106,15 +106,15 @@ public sealed class LevelControl : Behaviour, ISummaryContributor
 
     protected override void Update()
     {
-        if (!start) return;
-        // A running tutorial chain holds the spawner here once the tutorial exists.
+        if (!start || GuideControl.IsGuiding()) return;
         switch (state)
         {
             case 0:
                 if (!MenuUI.HasPanelNow) state = 1;
                 return;
             case 1:
-                // A running tutorial chain holds this phase once the tutorial exists.
+                // A chain queued at start runs before the first wave.
+                if (GuideControl.Instance is { DoList.Count: > 0 } && Config.Instance.BattleType == BattleType.Stage) return;
                 state = 2;
                 return;
             case 2:

@@ -47,6 +47,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
     public PlayerTurntable Turntable = new();
     public PlayerChallenge Challenge = new();
     public ShowNewBatteryWithModelWhenLevelUp ShowNewBatteryWithModelWhenLevelUp = new();
+    public PlayerStatistics Stats = new();
 
     /// <summary>Gold as cipher text, the saved form; <see cref="GetGold"/> gives the amount.</summary>
     public string Gold { get; private set; } = "";
@@ -180,6 +181,9 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         Set.Read();
         ReadCubeType();
         ShowNewBatteryWithModelWhenLevelUp.Read();
+        Stats.Read();
+        // A save from before the statistics still shows the best tokens standing on its board.
+        foreach (var token in PlayerTurretData.PlayerTurrets.Values) Stats.CountLevel(token.Level, token.Type);
     }
 
     /// <summary>
@@ -231,10 +235,11 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
             addGold = addGold * config.DoubleGold * (int)(config.DropGoldPercent + 100f) / 100;
             GoldUI.Instance?.ShowAddGold(addGold);
         }
+        Stats.CountGold(addGold);
         SaveGold(GetGold() + addGold);
         goldCredits++;
         GoldUI.Instance?.UpdateGold();
-        // The tutorial checks its gold triggers here (not at game start) once the guide engine exists.
+        GuideControl.Instance?.CheckGuide(TriggerType.Gold, 0, false);
     }
 
     public void SaveGold(BigInteger gold)
@@ -298,6 +303,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         // Online time gains a second here (online reward unlocked, not paused) once PlayerOnline keeps it,
         // and the lucky wheel's refresh countdown loses one (wheel unlocked) once PlayerTurntable does.
         SaveWebServerTime();
+        Stats.CountSecond();
     }
 
     /// <summary>Starts a network-time poll, unless one is in flight; a usable answer goes to "LoginGame".</summary>
@@ -328,6 +334,10 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         summary.Set("gold", GetGold().ToString(CultureInfo.InvariantCulture));
         summary.Set("amethyst", GetAmethyst());
         summary.Set("goldCredits", goldCredits);
+        summary.Set("statsKills", Stats.EnemiesKilled);
+        summary.Set("statsMerges", Stats.Merges);
+        summary.Set("statsStagesWon", Stats.StagesWon);
+        summary.Set("statsStagesLost", Stats.StagesLost);
     }
 
     private IEnumerator FlushLoop()
@@ -376,6 +386,8 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
             Daily.WritePending();
             Achievement.WritePending();
         }
+        // The timed flush leaves the earned gold's text to the next credit, for the same reason.
+        Stats.Write(final: !timed);
         if (loginGameSeen != 0 && loginGameSeen != loginGameWritten)
         {
             store.SetString(SavedKeys.LoginGame, loginGameSeen.ToString(CultureInfo.InvariantCulture));

@@ -9,7 +9,7 @@ namespace MergeDefense.Game;
 /// The top bar's gold total and the popup of the latest boosted gain: "enter" when it appears, "hit"
 /// when another gain lands while it is up, "leave" after <see cref="showTime"/> seconds, then hidden.
 /// </summary>
-public sealed class GoldUI : Behaviour
+public sealed class GoldUI : Behaviour, INumberText
 {
     public const string EnterState = "enter";
     public const string HitState = "hit";
@@ -71,6 +71,8 @@ public sealed class GoldUI : Behaviour
 
     /// <summary>The total last drawn, for pieces that compare against the gold every frame without deciphering it again.</summary>
     public BigInteger CurrentGold;
+
+    public void OnNotationChanged() => UpdateGold();
 
     /// <summary>Redraws the total from the store.</summary>
     public void UpdateGold()

@@ -3,7 +3,7 @@ using MergeDefense.Engine;
 namespace MergeDefense.Game;
 
 /// <summary>The top bar's amethyst counter.</summary>
-public sealed class StarUI : Behaviour
+public sealed class StarUI : Behaviour, INumberText
 {
     public static StarUI? Instance { get; private set; }
 
@@ -25,6 +25,8 @@ public sealed class StarUI : Behaviour
     }
 
     protected override void Start() => UpdateAmethyst();
+
+    public void OnNotationChanged() => UpdateAmethyst();
 
     /// <summary>Redraws the count from the store.</summary>
     public void UpdateAmethyst()

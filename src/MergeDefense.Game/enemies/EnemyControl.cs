@@ -121,6 +121,7 @@ public sealed class EnemyControl : Behaviour
         SkillControl.Instance?.AddSkill((int)BigInteger.Clamp(ParseGold(EnemiesDataManager.Instance!.GetGoldCoefficient(ID)), 0, int.MaxValue));
         var rankData = PlayerData.Instance?.RankData;
         if (rankData != null) rankData.KillCount++;
+        PlayerData.Instance?.Stats.CountKill(EnemiesDataManager.Instance!.IsBoss(ID));
         LevelControl.Instance?.CountKill();
         DestroyEnemy();
     }

@@ -49,6 +49,9 @@ public sealed class GuideControl : Behaviour, ISummaryContributor
     /// <summary>Steps finished in this run, for the run summary.</summary>
     public int stepsFinished;
 
+    /// <summary>Record every chain as seen at <see cref="Init"/>.</summary>
+    public bool SkipAll;
+
     private bool initialised;
 
     protected override void Awake() => Instance = this;
@@ -72,6 +75,12 @@ public sealed class GuideControl : Behaviour, ISummaryContributor
         var manager = GuideManager.Instance;
         if (manager == null) return;
         var saved = Saved;
+        if (SkipAll && saved != null)
+        {
+            foreach (var key in manager.TriggerKeys)
+                foreach (var step in manager.TriggerToGuideList[key]) saved.Add(key, step.id);
+            saved.Save();
+        }
         foreach (var key in manager.TriggerKeys)
         {
             var steps = manager.TriggerToGuideList[key];
@@ -237,7 +246,8 @@ public sealed class GuideControl : Behaviour, ISummaryContributor
         CurGuides = null;
         index = 0;
         if (IsAutoGuide) AdvanceAutoGuide();
-        if (!MenuUI.HasPanelNow) GameControl.Instance?.ResumeGame();
+        // A tab panel the last step opened keeps its pause; closing it resumes.
+        if (!MenuUI.HasPanelNow && !MenuUI.OpenPanelNow) GameControl.Instance?.ResumeGame();
     }
 
     private GuideChain? Find(string key)
@@ -262,8 +272,9 @@ public sealed class GuideControl : Behaviour, ISummaryContributor
         if (AutoGuideDatas is { Count: > 0 } && split > 0 && int.TryParse(unlockKey.AsSpan(split + 1), out _) && speed != null
             && !speed.GetHasOpenTime())
         {
+            // The offer opens for the player to take: a video never starts without their tap.
             IsAutoGuide = true;
-            speed.ShowAdByGameMaster();
+            speed.OfferNow();
             IsAutoGuide = false;
             return;
         }
@@ -286,5 +297,17 @@ public sealed class GuideControl : Behaviour, ISummaryContributor
         AutoGuideDatas = null;
     }
 
-    public void Contribute(RunSummary summary) => summary.Set("guideSteps", stepsFinished);
+    /// <summary>Idle hints shown in this run; kept here, since the hints' own control ends at level 15.</summary>
+    public int hintsShown;
+
+    public static void CountHint()
+    {
+        if (Instance != null) Instance.hintsShown++;
+    }
+
+    public void Contribute(RunSummary summary)
+    {
+        summary.Set("guideSteps", stepsFinished);
+        summary.Set("hints", hintsShown);
+    }
 }

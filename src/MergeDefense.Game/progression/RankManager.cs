@@ -113,6 +113,7 @@ public sealed class RankManager : Behaviour, ISummaryContributor
     /// <summary>The stage was won: the next rank, its map, its level; at the top rank the same level again.</summary>
     public void RankUp()
     {
+        PlayerData.Instance?.Stats.CountStage(true);
         if (IsBossRank()) RequestBossAd();
         int completed = Saved?.Rank ?? 0;
         SDKControl.Instance?.OnEventCompletedRank(completed);
@@ -128,7 +129,7 @@ public sealed class RankManager : Behaviour, ISummaryContributor
                 SDKControl.Instance?.FirstEnterRank(saved.Rank);
                 saved.SaveMaxRank();
                 UnlockControl.Instance?.ReadCurretRankUnlock();
-                // The tutorial checks its rank-up trigger here.
+                GuideControl.Instance?.CheckGuide(TriggerType.RankUp, saved.Rank, false);
             }
             saved.SaveRank();
             GetCurrentRank();
@@ -150,6 +151,7 @@ public sealed class RankManager : Behaviour, ISummaryContributor
     /// </summary>
     public void RankDown(bool byHand)
     {
+        if (!byHand) PlayerData.Instance?.Stats.CountStage(false);
         ShowLoseTip();
         SDKControl.Instance?.OnEventFailedRank(Saved?.Rank ?? 0);
         var saved = Saved;
@@ -200,9 +202,9 @@ public sealed class RankManager : Behaviour, ISummaryContributor
         if (config == null) return;
         config.LoseTimes++;
         if (config.LoseTimes < LosesForHint) return;
-        // Without speed-up time left the "RankUp_6" tutorial (unlock key "RankUp_12") starts here once
-        // the tutorial exists; until then the upgrade tip points the same way.
-        TipUI.ShowUpgradeTip();
+        var guide = GuideControl.Instance;
+        if (guide != null && PlayerData.Instance.UIData.GetSpeedUpTime() < 1f) guide.AutoGuideStart("RankUp_6", "RankUp_12", 0);
+        else TipUI.ShowUpgradeTip();
         config.LoseTimes = 0;
     }
 
@@ -253,8 +255,7 @@ public sealed class RankManager : Behaviour, ISummaryContributor
     public int GetRewardCardID()
     {
         if (!HasBossReward()) return 0;
-        // The weighted pick from the rank's reward table (RewardManager.GetReward) slots in here.
-        return 0;
+        return RewardManager.Instance?.GetReward(CurRankData!.reward) ?? 0;
     }
 
     public void Contribute(RunSummary summary)

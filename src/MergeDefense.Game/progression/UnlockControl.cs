@@ -123,7 +123,7 @@ public sealed class UnlockControl : Behaviour, ISummaryContributor, ILanguageTex
                 saved.Range = 1;
                 saved.SaveRange();
                 upgrades?.CalculateRangeTurretPrice();
-                // With the kind picker on, the tutorial checks its Unlock trigger (parameter 4) here once it exists.
+                if (Config.Instance.GameConfig.OpenSelectCube) GuideControl.Instance?.CheckGuide(TriggerType.Unlock, (int)UnlockType.Range, false);
                 break;
             case UnlockType.Ice:
                 saved.Ice = 1;

@@ -88,7 +88,9 @@ public static class BoardHud
         picker.CubeImage.OutlineWidth = 4f;
         picker.CubeMark = HudParts.Text(face.Transform, "Mark", "?", 64f, Color.White, 27f, 16f, 96f, 96f, TextAlign.Center, 4f);
         LocalizedLabel.Bind(HudParts.Text(face.Transform, "Label", "", 28f, Color.White, 0f, 114f, PickerWidth, 44f, TextAlign.Center, 3f), "SelectCube");
-        for (int i = 0; i < PickerKinds.Length; i++) picker.CubeColors[i] = KindColor(PickerKinds[i]);
+        // Colours by kind value, the way a choice is saved, not by button order.
+        for (int i = 0; i < PickerKinds.Length; i++) picker.CubeColors[(int)PickerKinds[i]] = KindColor(PickerKinds[i]);
+        picker.CubeKindMark = KindMarkBadge.Build(face.Transform, 45f, 34f, 60f, TurretType.Bounce, out picker.CubeKindIcon);
         picker.CubeLevelText = level;
         picker.BuyCubeImage = button.GameObject.Transform.Find("Cube")?.Find("Front")?.GameObject.GetComponent<Image>();
         buy.SelectCube = holder.GameObject;
@@ -143,6 +145,7 @@ public static class BoardHud
                 clicks[i], out var face);
             if (kind == TurretType.Normal)
                 HudParts.Text(face.Transform, "Mark", "?", 70f, Color.White, 0f, 0f, size, size - HudParts.PlateDepth, TextAlign.Center, 4f);
+            else picker.ChoiceMarks[i] = KindMarkBadge.Follow(face.Transform, (size - 72f) / 2f, (size - HudParts.PlateDepth - 72f) / 2f, 72f, kind);
             string key = kind == TurretType.Normal ? "Random" : BoardTexts.ColorKey(kind);
             // The name belongs to its button, so a kind not open yet hides both.
             var root = choice.GameObject.Transform.Parent!;

@@ -59,14 +59,17 @@ public static class MainScene
         SkillHud.Build(scene, content.GameConfig);
         BoostHud.Build(scene);
         NewBatteryShowcase.Build(scene);
-        GuideLayout.Build(scene);
+        GuideLayout.Build(scene).SkipAll = options.SkipTutorial;
         AutoPlayer.Create(scene, options.Autoplay);
         SaveWarning.Build();
+        SaveTransferControl.Create(scene, content, options);
         ChallengeLayout.Build();
         OfflineLayout.Build(MenuUI.Instance);
         ReceiveGoldLayout.Build(MenuUI.Instance);
+        OptionsLayout.Build(MenuUI.Instance);
         UFOLayout.Build(scene, MenuUI.Instance);
         QuestLayout.Build(scene, MenuUI.Instance);
+        CardLayout.Build(scene);
         MenuHud.Finish(scene, options);
     }
 
@@ -79,6 +82,7 @@ public static class MainScene
         var bottom = MenuHud.BottomCanvas();
         BoardHud.Build(bottom);
         MenuHud.Build(obj.Transform, bottom);
+        PauseHud.Build(obj.Transform);
         AutoPlayBadge.Build(obj.Transform);
     }
 }

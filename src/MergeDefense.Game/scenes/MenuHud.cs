@@ -15,9 +15,9 @@ public static class MenuHud
     private const float TabSize = 140f;
     private const float FocusPad = 10f;
     // Just under the rank strip, at the screen's edges outside the lanes.
-    private const float TopRowY = 400f;
-    private const float ColumnStep = SmallButton + 56f;
-    private const float SmallButton = 112f;
+    internal const float TopRowY = 400f;
+    internal const float ColumnStep = SmallButton + 56f;
+    internal const float SmallButton = 112f;
 
     private static readonly Color CloseRed = new(0.86f, 0.3f, 0.26f);
     private static readonly Color FocusGold = new(1f, 0.84f, 0.3f);
@@ -78,6 +78,7 @@ public static class MenuHud
         AddRect(adjust.Tops, hud.Find("SetButton"));
         AddRect(adjust.Tops, hud.Find("Top"));
         AddRect(adjust.Tops, hud.Find("OfflineButton"));
+        AddRect(adjust.Tops, hud.Find(PauseHud.ButtonName));
         AddRect(adjust.Lefts, hud.Find("DoubleGold")?.Find("Button"));
         AddRect(adjust.Lefts, hud.Find("SpeedUp")?.Find("Button"));
         holder.SetActive(true);
@@ -186,11 +187,11 @@ public static class MenuHud
         menu.ActiveButtonUIPanel = row.GameObject;
     }
 
-    // Under the settings button on the right: the left edge below the activity row holds the boost buttons.
+    // Under the settings and pause buttons on the right: the left edge below the activity row holds the boost buttons.
     private static void BuildOfflineButton(Transform hud, MenuUI menu)
     {
         var holder = Ui.Node(hud, "OfflineButton");
-        holder.Place(Anchors.TopRight, new Vector2(-24f, TopRowY + ColumnStep), new Vector2(SmallButton, SmallButton + HudParts.PlateDepth),
+        holder.Place(Anchors.TopRight, new Vector2(-24f, TopRowY + 2f * ColumnStep), new Vector2(SmallButton, SmallButton + HudParts.PlateDepth),
             Anchors.TopRight);
         var button = HudParts.Chunky(holder.Transform, "Button", 0f, 0f, SmallButton, SmallButton + HudParts.PlateDepth,
             new Color(0.98f, 0.66f, 0.18f), 30f, null, out var face);

@@ -28,14 +28,14 @@ internal static class UnlockPictures
             Clock(Node(parent, "OnlineReward")),
             CubeBase(Node(parent, "Base")),
             FiringPosition(Node(parent, "Turret")),
-            Turret(Node(parent, "Range"), TurretColors.Body(TurretType.Range)),
-            Turret(Node(parent, "Laser"), TurretColors.Body(TurretType.Laser)),
-            Turret(Node(parent, "Ice"), TurretColors.Body(TurretType.Ice)),
+            Turret(Node(parent, "Range"), TurretType.Range),
+            Turret(Node(parent, "Laser"), TurretType.Laser),
+            Turret(Node(parent, "Ice"), TurretType.Ice),
         ];
     }
 
     /// <summary>The panel's own picture: the green turret.</summary>
-    public static GameObject Own(Transform parent) => Turret(Node(parent, "Bounce"), TurretColors.Body(TurretType.Bounce));
+    public static GameObject Own(Transform parent) => Turret(Node(parent, "Bounce"), TurretType.Bounce);
 
     private static Transform Node(Transform parent, string name)
     {
@@ -136,6 +136,14 @@ internal static class UnlockPictures
     }
 
     // A turret of one kind: dark foot, a cube body in its colour, a barrel pointing up.
+    // With kind marks on, the kind's badge sits on the turret's body, as on the board.
+    private static GameObject Turret(Transform t, TurretType kind)
+    {
+        var picture = Turret(t, TurretColors.Body(kind));
+        KindMarkBadge.Follow(t, 95f, 137f, 88f, kind);
+        return picture;
+    }
+
     private static GameObject Turret(Transform t, Color color)
     {
         HudParts.Picture(t, "Foot", new Color(0.18f, 0.2f, 0.26f), 50f, 220f, 200f, 56f, 28f);

@@ -6,6 +6,9 @@ namespace MergeDefense.Game;
 /// </summary>
 public static class UiLayers
 {
+    /// <summary>The player's pause dims the battle under the HUD, which stays bright and usable.</summary>
+    public const int PauseDim = -10;
+
     /// <summary>The HUD: top bar, rank strip, health bars, boost buttons.</summary>
     public const int Hud = 0;
 

@@ -13,7 +13,9 @@ public class BannerWindowTests
         AppProcess.SkipUnlessWindowsWork();
         var dir = Path.Combine(Path.GetTempPath(), "merge-defense-tests", Guid.NewGuid().ToString("N"));
         var shot = Path.Combine(dir, "banner.png");
-        var run = AppProcess.RunInWindow("--data-dir", Path.Combine(dir, "data"), "--lang", language, "--frames", "40", "--screenshot", shot);
+        // A player past the tutorial: a first run opens with its first step instead.
+        var run = AppProcess.RunInWindow("--data-dir", Path.Combine(dir, "data"), "--lang", language, "--frames", "40", "--screenshot", shot,
+            "--skip-tutorial");
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + "\n" + run.Stderr);
         var img = PngImage.Load(shot);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeDefense.Engine;
+using MergeDefense.Game.Tests.Board;
 
 namespace MergeDefense.Game.Tests.Buying;
 
@@ -67,18 +68,20 @@ public sealed class BuyTests
         shop.Board.AssertSettled();
     }
 
-    public static TheoryData<int, string> FullBoards => new()
+    public static TheoryData<int, bool, string> FullBoards => new()
     {
-        // rank (which opens the bases) → the hint of a tap on a full board
-        { 1, "NeedUnlockBase" },
-        { 12, "NoMoreSpace" },
+        // rank (which opens the bases), whether a move is left → the notice of a tap on a full board
+        { 1, true, "ShowGuideToSomewhere" },
+        { 1, false, "NeedUnlockBase" },
+        { 12, false, "NoMoreSpace" },
     };
 
     [Theory]
     [MemberData(nameof(FullBoards))]
-    public void A_full_board_refuses_without_paying_and_hints_at_most_every_8_s_with_the_badge_every_2_s(int rank, string tipKey)
+    public void A_full_board_refuses_without_paying_and_hints_at_most_every_8_s_with_the_badge_every_2_s(int rank, bool movable, string tipKey)
     {
-        using var shop = new ShopGame(FullBoard(rank), rank);
+        string full = movable ? FullBoard(rank) : StuckBoard(rank);
+        using var shop = new ShopGame(full, rank);
         shop.Gold = 1_000_000;
         var badge = shop.Buy.NoSpaceEffect!;
 
@@ -102,7 +105,8 @@ public sealed class BuyTests
         shop.Game.StepSeconds(6f);
         shop.Buy.BuildTurret(true);
         Assert.Equal(ShopGame.Text(tipKey), ShopGame.Tip);
-        Assert.Equal(FullBoard(rank), shop.Board.Saved());
+        Assert.Equal(BoardGame.Sorted(full), shop.Board.Saved());
+        Assert.Equal(movable, GuideTimeControl.Instance!.guideTimeMove!.handCursorTran!.Playing);
     }
 
     [Fact]
@@ -194,6 +198,14 @@ public sealed class BuyTests
     }
 
     /// <summary>A level-1 Bounce cube on every base the rank opens (bases 0-3 at rank 1, all ten by rank 12).</summary>
+    /// <summary>Every base full of cubes of different levels, and every firing position held by a stronger turret: no move left.</summary>
+    internal static string StuckBoard(int rank)
+    {
+        int bases = rank >= 12 ? 10 : 4, positions = rank >= 12 ? 6 : 2;
+        return string.Join("|", Enumerable.Range(0, bases).Select(i => (i + 1) + "_Base_" + i + "_Bounce")
+            .Concat(Enumerable.Range(0, positions).Select(i => "12_Position_" + i + "_Bounce")));
+    }
+
     internal static string FullBoard(int rank)
     {
         int bases = rank >= 12 ? 10 : 4;

@@ -3,7 +3,8 @@ namespace MergeDefense.Game.Tests.Buying;
 /// <summary>The shipped content with a designer change of the test's own; the shipped content stays untouched.</summary>
 internal static class ContentCopy
 {
-    public static GameContent Of(Action<GameConfig>? config = null, UpgradeCube? upgradeCube = null, UpgradeTurret? upgradeTurret = null)
+    public static GameContent Of(Action<GameConfig>? config = null, UpgradeCube? upgradeCube = null, UpgradeTurret? upgradeTurret = null,
+        Card? card = null)
     {
         var shipped = GameHost.ShippedContent();
         var copy = new GameContent();
@@ -18,6 +19,7 @@ internal static class ContentCopy
         }
         if (upgradeCube != null) Set(copy, nameof(GameContent.UpgradeCube), upgradeCube);
         if (upgradeTurret != null) Set(copy, nameof(GameContent.UpgradeTurret), upgradeTurret);
+        if (card != null) Set(copy, nameof(GameContent.Card), card);
         return copy;
     }
 

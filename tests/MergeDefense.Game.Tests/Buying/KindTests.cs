@@ -65,6 +65,41 @@ public sealed class KindTests
         Assert.Equal(SelectedCubeTypeUI.RandomTint, picker.CubeLevelText!.Color);
     }
 
+    [Theory]
+    [InlineData(TurretType.Bounce, "circle")]
+    [InlineData(TurretType.Range, "triangle")]
+    [InlineData(TurretType.Ice, "snowflake")]
+    [InlineData(TurretType.Laser, "bolt")]
+    public void The_picker_shows_the_chosen_kinds_colour_and_with_kind_marks_its_shape(TurretType kind, string shape)
+    {
+        var store = new Engine.Ports.Headless.MemoryPreferenceStore();
+        store.SetInt(SettingData.KindMarksKey, 1);
+        using var shop = new ShopGame(rank: 9, content: WithPicker(), store: store);
+        var picker = SelectedCubeTypeUI.Instance!;
+        picker.OnClickCube();
+        // Every kind button carries its mark; the Random one has none.
+        Assert.Null(picker.ChoiceMarks[0]);
+        Assert.All(picker.ChoiceMarks.Skip(1), m => Assert.True(m!.ActiveInHierarchy));
+
+        Action choose = kind switch
+        {
+            TurretType.Bounce => picker.OnClickGreen,
+            TurretType.Range => picker.OnClickRed,
+            TurretType.Ice => picker.OnClickIce,
+            _ => picker.OnClickLaser,
+        };
+        choose();
+
+        Assert.Equal(TurretColors.Body(kind), picker.CubeImage.Color);
+        Assert.Equal(TurretColors.Body(kind), picker.BuyCubeImage!.Color);
+        Assert.True(picker.CubeKindMark!.ActiveInHierarchy);
+        Assert.Equal(shape, picker.CubeKindIcon!.Sprite);
+
+        picker.OnClickCube();
+        picker.OnClickRandom();
+        Assert.False(picker.CubeKindMark.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Opening_the_picker_while_it_leaves_keeps_it_open()
     {

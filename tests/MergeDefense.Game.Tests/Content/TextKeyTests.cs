@@ -38,6 +38,8 @@ public partial class TextKeyTests
 
     private static IEnumerable<string> ComposedKeys()
     {
+        foreach (var type in Enum.GetValues<CardType>()) yield return CardItemUI.TypeKey(type);
+        foreach (var quality in Enum.GetValues<CardQuality>()) yield return CardItemUI.QualityKey(quality);
         foreach (var kind in Kinds)
         {
             yield return BoardTexts.ColorKey(kind);

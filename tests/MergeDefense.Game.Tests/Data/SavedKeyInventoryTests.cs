@@ -50,6 +50,12 @@ public sealed class SavedKeyInventoryTests
         { "Language", typeof(SettingData) }, { "Notation", typeof(SettingData) }, { "PauseOnFocusLoss", typeof(SettingData) },
         { "MuteOnFocusLoss", typeof(SettingData) }, { "KindMarks", typeof(SettingData) }, { "SkipSellConfirm", typeof(SettingData) },
         { "ReduceMotion", typeof(SettingData) },
+        { "StatsPlayTime", typeof(PlayerStatistics) }, { "StatsStagesWon", typeof(PlayerStatistics) },
+        { "StatsStagesLost", typeof(PlayerStatistics) }, { "StatsKills", typeof(PlayerStatistics) },
+        { "StatsBossKills", typeof(PlayerStatistics) }, { "StatsGoldEarned", typeof(PlayerStatistics) },
+        { "StatsMerges", typeof(PlayerStatistics) }, { "StatsAdsWatched", typeof(PlayerStatistics) },
+        { "StatsBestBounce", typeof(PlayerStatistics) }, { "StatsBestRange", typeof(PlayerStatistics) },
+        { "StatsBestIce", typeof(PlayerStatistics) }, { "StatsBestLaser", typeof(PlayerStatistics) },
     };
 
     [Theory]

@@ -79,6 +79,8 @@ public sealed class PointerBurstTests
         CloseOffer(SpeedUI.Instance?.ConfirmUI);
         // A burst that wins the stage opens the new rank's unlock announcements, which hold the pause too.
         CloseAnnouncements(drag);
+        // A random tap on the pause button holds the battle until the player plays on.
+        PauseControl.Instance!.SetPlayerPause(false);
         game.Settle();
         game.Settle();
         AssertHoldsTogether(game);

@@ -58,6 +58,25 @@ public sealed class TrashTests
     }
 
     [Fact]
+    public void With_the_option_to_sell_without_asking_a_token_near_the_best_is_sold_at_once()
+    {
+        var prefs = new Engine.Ports.Headless.MemoryPreferenceStore();
+        prefs.SetInt(SettingData.SkipSellConfirmKey, 1);
+        using var game = new DragGame("5_Base_0_Bounce|5_Position_0_Ice", prefs);
+        var before = Gold;
+
+        game.DragTo(game.AtToken("Base", 0), game.AtTrash);
+        game.Board.Settle();
+
+        Assert.False(ConfirmUI.IsOpen);
+        Assert.Null(game.Drag.Sale.trashTurret);
+        Assert.Equal(before + Sell(5), Gold);
+        Assert.Equal("5_Position_0_Ice", game.Board.Live());
+        Assert.Equal("5_Position_0_Ice", game.Board.Saved());
+        game.Board.AssertSettled();
+    }
+
+    [Fact]
     public void A_second_token_for_the_trash_goes_home_while_the_first_is_asked_about()
     {
         using var game = new DragGame("3_Base_0_Bounce|3_Base_1_Range");

@@ -69,4 +69,41 @@ public sealed class TextFormationTests
     {
         Assert.Equal("0", TextFormation.GetText(text));
     }
+
+    [Theory]
+    [InlineData("0", "0", "0")]
+    [InlineData("999", "999", "999")] // below 1000 every notation writes the plain number
+    [InlineData("-5000", "-5000", "-5000")]
+    [InlineData("-123456789012345678901", "-123456789012345678901", "-123456789012345678901")]
+    [InlineData("1000", "1.00e3", "1.000e3")]
+    [InlineData("1999", "1.99e3", "1.999e3")] // truncated, never rounded
+    [InlineData("9999", "9.99e3", "9.999e3")]
+    [InlineData("10000", "1.00e4", "10.00e3")]
+    [InlineData("99999", "9.99e4", "99.99e3")]
+    [InlineData("100000", "1.00e5", "100.0e3")]
+    [InlineData("999999", "9.99e5", "999.9e3")]
+    [InlineData("1000000", "1.00e6", "1.000e6")]
+    [InlineData("1234567", "1.23e6", "1.234e6")]
+    [InlineData("123456789000000000000000000000000000000000000", "1.23e44", "123.4e42")]
+    [InlineData("1000000000000000000000000000000000000000000000", "1.00e45", "1.000e45")]
+    public void Scientific_and_engineering_cut_the_leading_digits(string amount, string scientific, string engineering)
+    {
+        var buffer = new char[64];
+        foreach (var (notation, expected) in new[] { (NumberNotation.Scientific, scientific), (NumberNotation.Engineering, engineering) })
+        {
+            Assert.Equal(expected, TextFormation.GetBigIntText(N(amount), notation));
+            Assert.True(TextFormation.TryWriteBigIntText(N(amount), notation, buffer, out int written));
+            Assert.Equal(expected, new string(buffer, 0, written));
+            Assert.False(TextFormation.TryWriteBigIntText(N(amount), notation, new char[expected.Length - 1], out _));
+        }
+    }
+
+    [Fact]
+    public void An_amount_of_thousands_of_digits_still_gets_its_power_of_ten()
+    {
+        var huge = BigInteger.Pow(10, 2000) * 7;
+        Assert.Equal("7.00e2000", TextFormation.GetBigIntText(huge, NumberNotation.Scientific));
+        Assert.Equal("700.0e1998", TextFormation.GetBigIntText(huge, NumberNotation.Engineering));
+        Assert.StartsWith("7", TextFormation.GetBigIntText(huge, NumberNotation.Units));
+    }
 }

@@ -7,6 +7,7 @@ public sealed class PanelOpenerTests
     {
         ["upgrade"] = () => UpgradePanel.IsOpen,
         ["settings"] = () => MenuUI.Instance!.SetPanel!.ActiveSelf,
+        ["options"] = () => OptionsUI.Instance!.IsShown,
         ["newturret"] = () => NewBatteryPanel.IsShowing,
         ["automerge"] = () => ButtonSwitchConfirmUI.IsShown(AutoMergeUI.Instance!.ConfirmUI),
         ["stepdown"] = () => RankDonwPanelUI.Instance!.IsShown,
@@ -21,6 +22,7 @@ public sealed class PanelOpenerTests
         ["doublegold"] = () => ButtonSwitchConfirmUI.IsShown(DoubleGoldUI.Instance!.ConfirmUI),
         ["speedup"] = () => ButtonSwitchConfirmUI.IsShown(SpeedUI.Instance!.ConfirmUI),
         ["advert"] = () => AdOverlayUI.Instance!.IsShowing,
+        ["stats"] = () => StatisticsUI.Instance!.IsShown && SettingUI.Instance!.IsShown,
     };
 
     public static TheoryData<string> Names()

@@ -143,6 +143,10 @@ public sealed class AutoMergeUITests
         Assert.Equal(ButtonSwitchBaseUI.NormalState, game.Ui.Animator!.CurrentState);
         Assert.False(MergeControl.Instance!.IsPlaying);
 
+        // Three stages lost on the empty board bring the speed-up offer as help; that one is not this test's.
+        var speedOffer = SpeedUI.Instance!.ConfirmUI!;
+        if (ButtonSwitchConfirmUI.IsShown(speedOffer)) speedOffer.OnClose();
+        game.Game.StepSeconds(1f);
         game.Tap();
         Assert.False(game.Ui.isOpen);
         Assert.True(ButtonSwitchConfirmUI.IsShown(game.Offer));

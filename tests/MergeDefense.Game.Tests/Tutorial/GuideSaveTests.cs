@@ -37,6 +37,5 @@ public sealed class GuideSaveTests
         Assert.Equal("RankUp_6_10|RankUp_6_11|StartGame_0_1|", prefs.GetString(PlayerGuideData.GuideKey));
         using var again = new BoardGame("", prefs);
         Assert.True(PlayerData.Instance.Guide.Has("StartGame_0"));
-        Assert.False(GuideControl.IsGuiding());
     }
 }

@@ -11,7 +11,7 @@ namespace MergeDefense.Game;
 /// also buys by itself every <see cref="AutoTime"/> seconds of game time. One component serves both
 /// buy buttons of the bottom bar (with and without the kind picker); only one of them shows.
 /// </summary>
-public sealed class BuildNewTurret : Behaviour
+public sealed class BuildNewTurret : Behaviour, INumberText
 {
     /// <summary>Least seconds between two no-space effects.</summary>
     public const float EffectTime = 2f;
@@ -177,10 +177,13 @@ public sealed class BuildNewTurret : Behaviour
         saved.Save();
         data.UpdateGold(-cost, true);
         cubesBought++;
+        data.Stats.CountLevel(level, kind);
         // QuestControl counts DailyType.PurchaseCubes and AchievementControl AchievementType.PurchaseCubes
         // (one each) here once quests and achievements exist.
         return BuyResult.Bought;
     }
+
+    public void OnNotationChanged() => SetCost();
 
     /// <summary>Loads the price of <see cref="lastLevel"/> and shows it with the level.</summary>
     public void SetCost()
@@ -250,8 +253,13 @@ public sealed class BuildNewTurret : Behaviour
     /// <summary>The no-space hint; <paramref name="lockAmount"/> is the number of bases still locked.</summary>
     public void ShowTip(int lockAmount)
     {
-        // GuideTimeControl.GuideTimeTips (lockAmount) points at a merge, a free position or a sale here
-        // once the timed hints exist; until then the notice banner gives their closing notice.
+        var hints = GuideTimeControl.Instance;
+        if (hints != null)
+        {
+            hints.GuideTimeTips(lockAmount);
+            return;
+        }
+        // Hints end for good at level 15; the notice still says why nothing was bought.
         if (lockAmount != 0) TipUI.ShowNeedUnlockBase();
         else TipUI.ShowNoMoreSpace();
     }

@@ -37,6 +37,13 @@ public sealed class SelectedCubeTypeUI : Behaviour
     /// <summary>The pop-up's buttons: Random, Bounce, Range, Laser, Ice; the last three show only when open.</summary>
     public GameObject[] Cubes = new GameObject[5];
 
+    /// <summary>The kind marks on the pop-up's kind buttons, in <see cref="Cubes"/> order; shown with the option on.</summary>
+    public readonly GameObject?[] ChoiceMarks = new GameObject?[5];
+
+    /// <summary>The picker button's kind mark and its shape, following the choice.</summary>
+    public GameObject? CubeKindMark;
+    public Image? CubeKindIcon;
+
     /// <summary>The buy button's level label, tinted by the choice.</summary>
     public Label? CubeLevelText;
 
@@ -105,6 +112,17 @@ public sealed class SelectedCubeTypeUI : Behaviour
         OnClose();
     }
 
+    /// <summary>Shows or hides the kind marks as the option stands.</summary>
+    public void ShowMarks()
+    {
+        bool on = PlayerOptions.KindMarks;
+        for (int i = 0; i < ChoiceMarks.Length; i++) ChoiceMarks[i]?.SetActive(on);
+        int value = PlayerData.Instance?.SelectedCubeType ?? 0;
+        bool kind = on && value > 0 && value < CubeColors.Length;
+        CubeKindMark?.SetActive(kind);
+        if (kind && CubeKindIcon != null) CubeKindIcon.Sprite = KindMarks.Sprite((TurretType)value);
+    }
+
     private void ShowChoice(int value)
     {
         if (value < 0 || value >= CubeColors.Length) value = 0;
@@ -112,6 +130,7 @@ public sealed class SelectedCubeTypeUI : Behaviour
         if (CubeMark != null) CubeMark.Text = value == 0 ? "?" : "";
         if (CubeLevelText != null) CubeLevelText.Color = value == 0 ? RandomTint : Color.White;
         if (BuyCubeImage != null) BuyCubeImage.Color = value == 0 ? RandomCubeColor : CubeColors[value];
+        ShowMarks();
     }
 
     // The offered choices side by side from the left, the pop-up as wide as they need.

@@ -1,7 +1,8 @@
 namespace MergeDefense.Game;
 
 /// <summary>
-/// A token that reached the trash: sold at once when it is far below the board's best, otherwise
+/// A token that reached the trash: sold at once when it is far below the board's best or the player
+/// asked never to be asked, otherwise
 /// it rests over the trash, its anchor still busy, while the sell question is open. One question at a
 /// time: a second token for the trash goes home rather than take the first one's place.
 /// </summary>
@@ -29,7 +30,7 @@ public sealed class TrashSale
     public void Arrive(TurretBaseControl token)
     {
         var board = TurretPositions.Instance;
-        if (board != null && board.GetMaxLevel() >= token.Level + SellWithoutAskingGap)
+        if (PlayerOptions.SkipSellConfirm || (board != null && board.GetMaxLevel() >= token.Level + SellWithoutAskingGap))
         {
             ToTrashCommand.Instance.Excute(token, null);
             return;

@@ -35,8 +35,7 @@ public static class NewBatteryShowcase
         int oldModel = TurretFactory.GetTurretModel(oldLevel, type);
         int newModel = TurretFactory.GetTurretModel(newLevel, type);
         if (oldModel == newModel) return false;
-        // A running tutorial chain (GuideControl) skips the presentation here once the tutorial exists.
-        if (NewBatteryPanel.IsShowing || PanelInTheWay) return false;
+        if (NewBatteryPanel.IsShowing || PanelInTheWay || GuideControl.IsGuiding()) return false;
         var record = PlayerData.Instance?.ShowNewBatteryWithModelWhenLevelUp;
         if (record == null) return false;
         string modelText = newModel.ToString(CultureInfo.InvariantCulture);

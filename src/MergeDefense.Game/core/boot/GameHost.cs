@@ -21,10 +21,17 @@ public sealed class GameHost : IDisposable
     /// Starts a game from <paramref name="content"/>, or from the shipped content when null;
     /// <paramref name="log"/> hears the game's notes from the first frame on.
     /// </summary>
+    /// <remarks>
+    /// A game hosted here plays as someone who has finished the tutorial, so tests of other features
+    /// are not paused by its chains; an autoplayed game walks it like a new player, and
+    /// <paramref name="freshTutorial"/> (or a saved "Guide" text) gives any game a first run with it.
+    /// </remarks>
     public GameHost(GameContent? content = null, GameOptions? options = null, MemoryPreferenceStore? preferences = null,
-        Action<string>? log = null)
+        Action<string>? log = null, bool freshTutorial = false)
     {
         Preferences = preferences ?? new MemoryPreferenceStore();
+        content ??= ShippedContent();
+        if (!freshTutorial && options?.Autoplay != true) PlayerGuideData.SeedAllCompleted(Preferences, content.Guide.dataArray ?? []);
         var ports = new HostPorts
         {
             Preferences = Preferences,
@@ -36,7 +43,7 @@ public sealed class GameHost : IDisposable
             Screen = Screen,
             Log = log,
         };
-        Session = GameSession.Start(content ?? ShippedContent(), options ?? new GameOptions(), ports);
+        Session = GameSession.Start(content, options ?? new GameOptions(), ports);
     }
 
     /// <summary>Starts a game from the content folder at <paramref name="contentDir"/> (a fixture).</summary>

@@ -17,6 +17,9 @@ public sealed class GameOptions
     /// <summary>A simple player that buys, merges and places on its own.</summary>
     public bool Autoplay;
 
+    /// <summary>Record every tutorial chain as seen at start, for a player who knows the game.</summary>
+    public bool SkipTutorial;
+
     /// <summary>Start with the splash pictures, which then load the main scene.</summary>
     public bool Splash;
 
@@ -25,6 +28,9 @@ public sealed class GameOptions
 
     /// <summary>How rewarded videos and interstitials play; the window simulates them, headless runs pay at once.</summary>
     public AdsMode Ads = AdsMode.Simulated;
+
+    /// <summary>The session starts on a save the player has just imported.</summary>
+    public bool ImportedSave;
 
     /// <summary>Where analytics events are written; null keeps them in memory only.</summary>
     public IEventLog? EventLog;

@@ -75,6 +75,26 @@ public sealed class GameSession : IDisposable
         return s;
     }
 
+    /// <summary>
+    /// After the player confirmed a save import: ends this game (its last flush lands in the backups),
+    /// puts the imported save in the store and starts a new game on it. Otherwise this session.
+    /// </summary>
+    public GameSession ApplyPendingImport()
+    {
+        Host.MakeCurrent();
+        if (SaveTransferControl.Instance is not { HasPending: true } control) return this;
+        var values = control.TakePending()!;
+        var ports = Host.Ports;
+        Dispose();
+        SaveTransfer.Install(ports.Preferences, values);
+        var options = new GameOptions
+        {
+            ContentDir = Options.ContentDir, DataDir = Options.DataDir, Language = Options.Language, Seed = Options.Seed,
+            Autoplay = Options.Autoplay, Ads = Options.Ads, EventLog = Options.EventLog, ImportedSave = true,
+        };
+        return Start(Content, options, ports);
+    }
+
     public void Dispose() => Host.Dispose();
 
     private void Collect(Scene scene)

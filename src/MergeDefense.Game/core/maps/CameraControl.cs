@@ -48,9 +48,10 @@ public sealed class CameraControl : Behaviour
         if (GameCamera != null) GameCamera.GameObject.SetActive(false);
     }
 
-    /// <summary>Starts the flight to the boss from its beginning.</summary>
+    /// <summary>Starts the flight to the boss from its beginning; with reduced motion the camera stays, and so does the board.</summary>
     public void PlayEnter()
     {
+        if (PlayerOptions.ReduceMotion) return;
         Focusing = true;
         if (CameraAnimator == null) return;
         CameraAnimator.Play(BossState, 0f);

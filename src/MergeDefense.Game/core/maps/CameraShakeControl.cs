@@ -52,10 +52,10 @@ public sealed class CameraShakeControl : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Starts a shake of this amplitude; a shake already running wins, even a smaller one.</summary>
+    /// <summary>Starts a shake of this amplitude; a shake already running wins, even a smaller one. Reduced motion shakes nothing.</summary>
     public void Shake(float startShakeDis)
     {
-        if (isShaking || Camera == null) return;
+        if (isShaking || Camera == null || PlayerOptions.ReduceMotion) return;
         originalposition = Camera.Transform.LocalPosition;
         position = originalposition;
         isShaking = true;

@@ -124,7 +124,7 @@ public sealed class MapControl : Behaviour, ISummaryContributor
     /// <summary>Shows the effect a change without callback prepared.</summary>
     public void Show()
     {
-        if (MapEffect != null && !MapEffect.IsDestroyed) MapEffect.SetActive(true);
+        if (MapEffect != null && !MapEffect.IsDestroyed && !PlayerOptions.ReduceMotion) MapEffect.SetActive(true);
         ShowMapEffect = false;
         if (HasAnimator()) Animator!.Play("enter", 0f);
     }
@@ -155,7 +155,8 @@ public sealed class MapControl : Behaviour, ISummaryContributor
 
     private IEnumerator Transition(GameObject? effect, Animator? animator)
     {
-        if (effect != null && !effect.IsDestroyed) effect.SetActive(true);
+        // Reduced motion keeps the change's timing but not the sweep across the screen: the map simply cuts.
+        if (effect != null && !effect.IsDestroyed && !PlayerOptions.ReduceMotion) effect.SetActive(true);
         if (animator != null) animator.Play("enter", 0f);
         yield return enterWait;
         SwapScenes();

@@ -45,6 +45,27 @@ public sealed class PlayerGuideData
         if (!ids.Contains(id)) ids.Add(id);
     }
 
+    /// <summary>The saved text of a player who has finished every chain of <paramref name="rows"/>.</summary>
+    public static string AllCompleted(IReadOnlyList<GuideData> rows)
+    {
+        var record = new PlayerGuideData();
+        var byId = new Dictionary<int, GuideData>();
+        foreach (var row in rows)
+        {
+            byId[row.id] = row;
+            var keyed = row;
+            if (row.triggertype == TriggerType.LastStepID && byId.TryGetValue(row.triggertypevalue, out var named)) keyed = named;
+            record.Add(GuideManager.Key(keyed.triggertype, keyed.triggertypevalue), row.id);
+        }
+        return record.Format();
+    }
+
+    /// <summary>Saves every chain of <paramref name="rows"/> as finished unless progress is saved already.</summary>
+    public static void SeedAllCompleted(IPreferenceStore store, IReadOnlyList<GuideData> rows)
+    {
+        if (!store.HasKey(GuideKey)) store.SetString(GuideKey, AllCompleted(rows));
+    }
+
     public string Format()
     {
         var sb = new StringBuilder();

@@ -118,7 +118,7 @@ public static class BattleFactory
         for (int i = 0; i < count; i++)
         {
             var thrownFrom = Scatter(explosionCenter);
-            DropCard(thrownFrom, position, RankRewardCardID());
+            DropCard(thrownFrom, position, RankManager.Instance?.GetRewardCardID() ?? 0);
         }
         // Also when no card dropped.
         SoundControl.Play(SoundType.DropCard);
@@ -217,14 +217,6 @@ public static class BattleFactory
         int a = random.Range(-5, 5);
         int b = random.Range(-5, 5);
         return explosionCenter + new Vector3(a + b, 0f, 0f);
-    }
-
-    private static int RankRewardCardID()
-    {
-        var rank = RankManager.Instance;
-        var table = rank?.CurRankData;
-        if (rank == null || table == null || !rank.IsBossRank() || table.reward == 0) return 0;
-        return RewardManager.Instance?.GetReward(table.reward) ?? 0;
     }
 
     private static bool IsBoss(int enemyID) => EnemiesDataManager.Instance?.Get(enemyID)?.isboss ?? false;

@@ -36,6 +36,9 @@ public sealed class DropRewardControl : Behaviour
     /// <summary>Card drops: the card ids (one). Star drops: the stars paid. Gold drops: empty.</summary>
     public int[] number = [];
 
+    // The sequence and the collection copy what they are given, so one list serves every arrival.
+    private readonly List<PlayerCardItem> received = new();
+
     /// <summary>The longest fall, and the pause on the ground before flying.</summary>
     public float waitTime = 2f;
 
@@ -187,13 +190,22 @@ public sealed class DropRewardControl : Behaviour
                 if (number.Length > 0) PlayerData.Instance?.UpdateAmethyst(number[0]);
                 break;
             case RewardCard:
-                // With amount at least 1, the cards of number are saved with amount copies each
-                // (CardControl.SaveCard) and the new-card panel queued (MenuUI.AddNewCardPanel) once cards exist.
+                if (amount >= 1) CreditCards();
                 break;
         }
         flyer?.Pop();
         flyer = null;
         ObjectPooler.Instance.DeSpawn(GameObject);
+    }
+
+    private void CreditCards()
+    {
+        var cards = CardControl.Instance;
+        if (cards == null || number.Length == 0) return;
+        received.Clear();
+        for (int i = 0; i < number.Length; i++) received.Add(new PlayerCardItem(number[i], amount));
+        cards.SaveCard(received);
+        MenuUI.Instance?.AddNewCardPanel(received);
     }
 
     private void ShowEffect()

@@ -20,7 +20,8 @@ public sealed class HurtTextControl : Behaviour
 
     // Texts are made once per shown value; a battle repeats the same few values over and over.
     private const int TextCacheLimit = 4096;
-    private static readonly Dictionary<long, string> texts = new();
+    // One cache per notation, so a switch in the settings shows the new notation from the next hit on.
+    private static readonly Dictionary<long, string>[] textsByNotation = { new(), new(), new() };
 
     public static HurtTextControl? Instance { get; private set; }
 
@@ -89,6 +90,7 @@ public sealed class HurtTextControl : Behaviour
         double rounded = Math.Round(attack, MidpointRounding.ToEven);
         if (!(Math.Abs(rounded) < 9e18)) return Format(attack);
         long key = (long)rounded;
+        var texts = textsByNotation[(int)TextFormation.Current];
         if (texts.TryGetValue(key, out var text)) return text;
         if (texts.Count >= TextCacheLimit) texts.Clear();
         text = key == 0 ? "1" : TextFormation.GetText(key.ToString(CultureInfo.InvariantCulture));

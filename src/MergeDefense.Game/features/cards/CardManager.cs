@@ -28,4 +28,10 @@ public sealed class CardManager : Behaviour
 
     /// <summary>The row with this id, or null.</summary>
     public CardData? Get(int id) => SheetIndex.Get(cards, id);
+
+    public CardType GetCardType(int id) => Get(id)?.cardtype ?? CardType.TurretAtk;
+    public float GetPercent(int id) => Get(id)?.percent ?? 0f;
+    public CardQuality GetCardQuality(int id) => Get(id)?.cardquality ?? CardQuality.Common;
+    public string GetIcon(int id) => Get(id)?.icon ?? "";
+    public float GetAddPercentEachStar(int id) => Get(id)?.addpercenteachstar ?? 0f;
 }

@@ -200,6 +200,7 @@ public sealed partial class SDKControl : Behaviour
         playing = false;
         ReturnGame();
         videosWatched++;
+        PlayerData.Instance?.Stats.CountAd();
         // One watched video counts for the daily quest (WatchAD) and the achievement (WatchADTimes) here once they exist.
         Callback?.Invoke(0);
         AnalyticsControl.Instance?.OnEventVideoPlayCompleted();

@@ -66,8 +66,8 @@ public sealed class SoundControl : Behaviour, ISummaryContributor
     /// <summary>Plays an effect through the current sound manager, if any.</summary>
     public static void Play(SoundType type) => Instance?.PlaySound(type);
 
-    /// <summary>The settings' sound switch; on when there is no player data (small scenes).</summary>
-    public static bool SoundOn => PlayerData.Instance?.Set.Sound ?? true;
+    /// <summary>The settings' sound switch (on when there is no player data, small scenes), off while the window is away and the option says so.</summary>
+    public static bool SoundOn => (PlayerData.Instance?.Set.Sound ?? true) && !PauseControl.MutedNow;
 
     public static bool IsBullet(SoundType type) => type is >= SoundType.IceBullet and <= SoundType.LaserBullet;
 

@@ -225,6 +225,7 @@ public class TurretAnchor : Behaviour
         UpdateSDK(newLevel, type);
         BoardEffect.Spawn(PoolData.CombineEffect, effectPosition);
         if (TurretPositions.Instance != null) TurretPositions.Instance.merges++;
+        PlayerData.Instance?.Stats.CountMerge(newLevel, type);
         // One merge counts for the daily quest and the achievement (MergeCubes) here once they exist.
     }
 

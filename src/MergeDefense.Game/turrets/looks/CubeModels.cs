@@ -50,6 +50,7 @@ public static class CubeModels
         look.Emblems[(int)TurretType.Range] = Emblem(visual, "Range", PrimitiveMesh.Cone, face, new Vector3(0.18f, 0.22f, 0.1f), TurretType.Range);
         look.Emblems[(int)TurretType.Ice] = Emblem(visual, "Ice", PrimitiveMesh.Pyramid, face, new Vector3(0.16f, 0.24f, 0.08f), TurretType.Ice);
         look.Emblems[(int)TurretType.Laser] = Emblem(visual, "Laser", PrimitiveMesh.Cube, face, new Vector3(0.26f, 0.06f, 0.04f), TurretType.Laser);
+        KindMarkModel.Build(visual, new Vector3(0f, 0.69f, -0.15f), 0.38f, 0f, look);
         look.Apply(kind, 1);
 
         var label = Label(root.Transform, g + 0.95f, 40f);

@@ -20,6 +20,10 @@ public sealed class TokenLook : Component
     /// <summary>One emblem per kind, by <see cref="TurretType"/> value; only the token's own is shown.</summary>
     public readonly GameObject?[] Emblems = new GameObject?[5];
 
+    /// <summary>The kind mark's badge, and one mark per kind by <see cref="TurretType"/> value; shown with the option on.</summary>
+    public GameObject? MarkRoot;
+    public readonly GameObject?[] Marks = new GameObject?[5];
+
     public void Apply(TurretType type, int level)
     {
         var body = TurretColors.Body(type);
@@ -28,11 +32,27 @@ public sealed class TokenLook : Component
         var shade = TurretColors.Shade(type);
         for (int i = 0; i < Shade.Count; i++) Shade[i].Color = shade;
         for (int i = 0; i < Accent.Count; i++) Accent[i].Color = accent;
+        bool marked = ShowMark(type);
         for (int i = 0; i < Emblems.Length; i++)
         {
             var emblem = Emblems[i];
-            bool show = i == (int)type;
+            // The mark says the kind louder than the small emblem, so one shows at a time.
+            bool show = i == (int)type && !marked;
             if (emblem != null && emblem.ActiveSelf != show) emblem.SetActive(show);
         }
+    }
+
+    private bool ShowMark(TurretType type)
+    {
+        if (MarkRoot == null) return false;
+        bool on = PlayerOptions.KindMarks && type != TurretType.Normal;
+        if (MarkRoot.ActiveSelf != on) MarkRoot.SetActive(on);
+        for (int i = 0; i < Marks.Length; i++)
+        {
+            var mark = Marks[i];
+            bool show = on && i == (int)type;
+            if (mark != null && mark.ActiveSelf != show) mark.SetActive(show);
+        }
+        return on;
     }
 }

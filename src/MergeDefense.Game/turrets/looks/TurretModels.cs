@@ -60,6 +60,8 @@ public static class TurretModels
             _ => LaserModel.Build(visual, top, tier, look),
         };
 
+        float d = tier.Size(0.68f, 0.8f);
+        KindMarkModel.Build(visual, new Vector3(0f, top + 0.04f, -d * 0.5f), 0.44f, -30f, look);
         var control = Arm(root, kind, parts);
         var label = Label(root.Transform, ground + parts.Top * ModelScale + 0.3f, 42f);
         TokenFrame.Finish(root, control, visual, parts.Recoil, label);

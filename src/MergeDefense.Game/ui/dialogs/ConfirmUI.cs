@@ -107,6 +107,16 @@ public sealed class ConfirmUI : Behaviour
         ui.SetData(LanguageChoose.Format("ConfirmSell", TextFormation.GetBigIntText(price)), false, false, false, true);
     }
 
+    /// <summary>Asks a question given as its text; the battle waits while it is open.</summary>
+    public static void ShowQuestion(string text, Action? confirmCallback, Action? cancelCallback)
+    {
+        var ui = Instance;
+        if (ui == null) return;
+        ui.Store(confirmCallback, cancelCallback);
+        ui.SetData(text, false, false, false, true);
+        ui.HoldPause();
+    }
+
     /// <summary>Asks whether to leave the game; the battle waits while the question is open.</summary>
     public static void ShowExit(Action? confirmCallback, Action? cancelCallback)
     {

@@ -104,8 +104,7 @@ public sealed class TipControl : Behaviour
     protected override void Update()
     {
         UpdateNotice();
-        // A running tutorial chain holds the banners too once the tutorial exists.
-        if (ShowList.Count == 0 || (curGo != null && curGo.ActiveSelf)) return;
+        if (ShowList.Count == 0 || (curGo != null && curGo.ActiveSelf) || GuideControl.IsGuiding()) return;
         var game = GameControl.Instance;
         if (game != null && game.IsPausing()) return;
         int kind = ShowList[0];

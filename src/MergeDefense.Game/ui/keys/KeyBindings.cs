@@ -16,6 +16,7 @@ public static class KeyBindings
         new("KeyMouseWheel", true, "KeyActWheel"),
         new("A", false, "KeyActAutoplay"),
         new("M", false, "KeyActSound"),
+        new("P", false, "KeyActPause"),
         new("Esc", false, "KeyActBack"),
         new("F1", false, "KeyActHelp"),
         new("F11", false, "KeyActFullscreen"),

@@ -31,6 +31,7 @@ public sealed class MenuUI : Behaviour
     public GameObject? TaskPanel;
     public GameObject? SetPanel;
     public NewBatteryPanel? NewBatteryPanel;
+    public NewCardUI? NewCardPanel;
     public ChallengeUI? ChallengeUi;
     public ChallengeEndPanelUI? ChallengeEndPanelUi;
 
@@ -326,6 +327,24 @@ public sealed class MenuUI : Behaviour
             return;
         }
         if (shownGone) ShowListPanel = null;
+    }
+
+    /// <summary>
+    /// Shows received cards in the new-card sequence: queued as a pop-up, or added to the sequence
+    /// already open or queued so it never shows twice.
+    /// </summary>
+    public void AddNewCardPanel(List<PlayerCardItem> cardList)
+    {
+        var panel = NewCardPanel;
+        if (panel == null || cardList.Count == 0) return;
+        CameraControl.Instance?.HideCamera();
+        if (panel.IsOpenOrQueued)
+        {
+            panel.Add(cardList);
+            return;
+        }
+        panel.Show(cardList);
+        AddPanelToList(panel.GameObject);
     }
 
     // ---- Start-up pop-ups ----

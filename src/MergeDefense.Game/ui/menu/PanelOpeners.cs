@@ -10,6 +10,12 @@ public static class PanelOpeners
     {
         ("upgrade", "the upgrade tab", () => MenuUI.Instance?.OnOpenUpgrade()),
         ("settings", "the settings panel", () => MenuUI.Instance?.OnOpenSet()),
+        ("options", "the more-options panel (focus, kind marks, sell question, motion)", () => OptionsUI.Instance?.Show()),
+        ("stats", "the statistics panel over the settings", () =>
+        {
+            MenuUI.Instance?.OnOpenSet();
+            SettingUI.Instance?.OnClickStatistics();
+        }),
         ("newturret", "the new-turret showcase with the green turret", () => NewBatteryShowcase.Preview(TurretType.Bounce)),
         ("automerge", "the auto-merge boost offer", () => AutoMergeUI.Instance?.OfferNow()),
         ("stepdown", "the rank step-down dialog", () => RankDonwPanelUI.Instance?.Show()),

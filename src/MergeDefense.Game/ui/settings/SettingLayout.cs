@@ -24,6 +24,12 @@ public static class SettingLayout
     private static readonly Color Gold = new(1f, 0.84f, 0.3f);
     private static readonly Color CloseRed = new(0.86f, 0.3f, 0.26f);
     private static readonly Color Cyan = new(0.45f, 0.9f, 1f);
+    private static readonly Color ExportBlue = new(0.3f, 0.5f, 0.95f);
+    private static readonly Color ImportOrange = new(0.92f, 0.55f, 0.22f);
+    private static readonly Color StatsPurple = new(0.55f, 0.38f, 0.88f);
+
+    // The rows above the links: the switches, the language, the notation, the save buttons.
+    private const int RowCount = 6;
 
     public static SettingUI Build(Transform parent)
     {
@@ -35,7 +41,7 @@ public static class SettingLayout
         var dim = Ui.Panel(root.Transform, "Dim", new Color(0f, 0f, 0f, 0.6f));
         dim.AddComponent<Button>().OnClick = ui.OnClose;
 
-        float height = RowsTop + 4f * RowStep + LinkHeight + 40f;
+        float height = RowsTop + RowCount * RowStep + 2f * LinkHeight + 64f;
         var card = Ui.Image(root.Transform, "Card", CardColor, Vector2.Zero);
         card.RectTransform.Place(Anchors.Center, Vector2.Zero, new Vector2(CardWidth, height), Anchors.Center);
         card.CornerRadius = 44f;
@@ -55,9 +61,21 @@ public static class SettingLayout
         ui.EnglishImage = Choice(language, "English", "LanguageEnglish", SwitchLeft - SwitchWidth - 24f, ui.OnClickEnglish);
         ui.ChineseImage = Choice(language, "Chinese", "LanguageChinese", SwitchLeft, ui.OnClickChinese);
 
-        float linkTop = RowsTop + 4f * RowStep;
+        var notation = Row(c, 4, "SettingNotation", 330f);
+        HudParts.Chunky(notation, "Notation", SwitchLeft - SwitchWidth - 24f, (RowHeight - ButtonHeight) / 2f, 2f * SwitchWidth + 24f, ButtonHeight,
+            ui.SwitchColors[1], 34f, ui.OnClickNotation, out var notationFace);
+        ui.NotationText = HudParts.Text(notationFace.Transform, "Label", "", 40f, Color.White, 0f, 0f, 2f * SwitchWidth + 24f,
+            ButtonHeight - HudParts.PlateDepth, TextAlign.Center, 3f);
+        SaveButtons(c, ui);
+        ui.Statistics = StatisticsLayout.Build();
+        MenuUI.Instance?.RegisterPopup(ui.Statistics.GameObject, ui.Statistics.Close);
+
+        float linkTop = RowsTop + RowCount * RowStep;
         ui.PrivacyLink = Link(c, "Privacy", "PrivacyPolicy", 24f, linkTop, ui.GoToWeb1);
         ui.TermsLink = Link(c, "Terms", "TermsOfUse", 24f + RowWidth / 2f + 12f, linkTop, ui.GoToWeb2);
+        HudParts.Chunky(c, "MoreOptions", 24f, linkTop + LinkHeight + 24f, RowWidth, LinkHeight, RowColor, LinkHeight / 2f, ui.OnClickMoreOptions,
+            out var more);
+        LocalizedLabel.Bind(HudParts.Text(more.Transform, "Label", "", 42f, Gold, 0f, 0f, RowWidth, LinkHeight - HudParts.PlateDepth), "MoreOptions");
 
         // Woken once so the menu finds the instance, then hidden until it is opened.
         root.GameObject.SetActive(true);
@@ -91,6 +109,25 @@ public static class SettingLayout
             TextAlign.Center, 3f);
         LocalizedLabel.Bind(label, key);
         return face;
+    }
+
+    private static void SaveButtons(Transform card, SettingUI ui)
+    {
+        float width = (RowWidth - 2f * 24f) / 3f;
+        float y = RowsTop + 5f * RowStep + (RowHeight - ButtonHeight) / 2f;
+        (string Name, string Key, Color Color, Action OnClick)[] buttons =
+        {
+            ("Export", "SettingExport", ExportBlue, ui.OnClickExport),
+            ("Import", "SettingImport", ImportOrange, ui.OnClickImport),
+            ("Statistics", "SettingStatistics", StatsPurple, ui.OnClickStatistics),
+        };
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = buttons[i];
+            HudParts.Chunky(card, b.Name, 24f + i * (width + 24f), y, width, ButtonHeight, b.Color, 34f, b.OnClick, out var face);
+            LocalizedLabel.Bind(HudParts.Text(face.Transform, "Label", "", 42f, Color.White, 0f, 0f, width, ButtonHeight - HudParts.PlateDepth,
+                TextAlign.Center, 3f), b.Key);
+        }
     }
 
     private static GameObject Link(Transform card, string name, string key, float x, float y, Action onClick)

@@ -3,8 +3,11 @@ using MergeDefense.Engine;
 namespace MergeDefense.Game;
 
 /// <summary>The settings panel: the sound, vibration and slow-motion switches, the language and the two links.</summary>
-public sealed class SettingUI : Behaviour
+public sealed class SettingUI : Behaviour, ILanguageText
 {
+    // The notation button's text for each notation, in the order of its values.
+    private static readonly string[] NotationKeys = { "NotationUnits", "NotationScientific", "NotationEngineering" };
+
     /// <summary>The words on a switch; fixed, like the switch pictures, in both languages.</summary>
     public const string OnText = "ON";
     public const string OffText = "OFF";
@@ -24,6 +27,12 @@ public sealed class SettingUI : Behaviour
     /// <summary>The two language buttons' faces; the chosen one lights up.</summary>
     public Image EnglishImage = null!;
     public Image ChineseImage = null!;
+
+    /// <summary>The notation button's text; a tap moves to the next notation.</summary>
+    public Label NotationText = null!;
+
+    /// <summary>The statistics panel the statistics button opens over this one.</summary>
+    public StatisticsUI? Statistics;
 
     public GameObject PrivacyLink = null!;
     public GameObject TermsLink = null!;
@@ -69,6 +78,7 @@ public sealed class SettingUI : Behaviour
         bool chinese = LanguageChoose.IsChinese();
         EnglishImage.Color = SwitchColors[chinese ? 0 : 1];
         ChineseImage.Color = SwitchColors[chinese ? 1 : 0];
+        DrawNotation();
         var settings = PlayerData.Instance?.Settings;
         PrivacyLink.SetActive(!string.IsNullOrEmpty(settings?.PrivacyPolicyUrl));
         TermsLink.SetActive(!string.IsNullOrEmpty(settings?.TermsOfUseUrl));
@@ -102,6 +112,22 @@ public sealed class SettingUI : Behaviour
         DrawSwitch(SlowDownImage, SlowDownText, saved.SlowDown);
     }
 
+    public void OnClickNotation()
+    {
+        if (Saved == null) return;
+        SoundControl.Play(SoundType.Click);
+        NotationSwitch.Apply(NotationSwitch.Next(TextFormation.Current));
+        DrawNotation();
+    }
+
+    public void OnClickExport() => SaveTransferControl.Instance?.Export();
+
+    public void OnClickImport() => SaveTransferControl.Instance?.ImportClipboard();
+
+    public void OnClickStatistics() => Statistics?.Show();
+
+    public void OnLanguageChanged() => DrawNotation();
+
     public void OnClickEnglish() => Choose(Language.English);
 
     public void OnClickChinese() => Choose(Language.Chinese);
@@ -115,6 +141,9 @@ public sealed class SettingUI : Behaviour
         else GameObject.SetActive(false);
     }
 
+    /// <summary>Opens the more-options panel over this one.</summary>
+    public void OnClickMoreOptions() => OptionsUI.Instance?.Show();
+
     /// <summary>Opens the privacy policy in the browser.</summary>
     public void GoToWeb1() => Open(PlayerData.Instance?.Settings?.PrivacyPolicyUrl);
 
@@ -126,6 +155,11 @@ public sealed class SettingUI : Behaviour
         SoundControl.Play(SoundType.Click);
         LanguageChoose.Instance?.SetLanguage(language);
         Draw();
+    }
+
+    private void DrawNotation()
+    {
+        if (NotationText != null) NotationText.Text = LanguageChoose.GetText(NotationKeys[(int)TextFormation.Current]);
     }
 
     private void DrawSwitch(Image image, Label text, bool on)

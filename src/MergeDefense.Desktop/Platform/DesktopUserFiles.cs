@@ -1,0 +1,136 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using MergeDefense.Engine.Ports;
+using Raylib_cs;
+
+namespace MergeDefense.Desktop.Platform;
+
+/// <summary>
+/// Save files on disk. Paths come from the player (the command line, a drop on the window), so only a
+/// plain regular file that is not a link is read, never a device, a pipe or a folder, and writes go to
+/// a temporary file renamed into place, which replaces whatever name stood there instead of writing through it.
+/// </summary>
+public sealed class DesktopUserFiles : IUserFiles
+{
+    /// <summary>A save text is far smaller; a larger file is not a save.</summary>
+    public const long MaxBytes = 16L * 1024 * 1024;
+
+    private readonly string dataDir;
+    private readonly bool window;
+
+    /// <param name="window">Whether files dropped on the window are asked for; false without one.</param>
+    public DesktopUserFiles(string dataDir, bool window)
+    {
+        this.dataDir = dataDir;
+        this.window = window;
+    }
+
+    public bool TryWriteInDataFolder(string fileName, string text, out string path, out string error)
+    {
+        path = "";
+        if (fileName.Length == 0 || Path.GetFileName(fileName) != fileName || fileName is "." or "..")
+        {
+            error = "not a plain file name";
+            return false;
+        }
+        path = Path.Combine(dataDir, fileName);
+        return TryWrite(path, text, out error);
+    }
+
+    public bool TryRead(string path, out string text, out string error) => TryReadPlain(path, out text, out error);
+
+    public unsafe string? TakeDropped()
+    {
+        if (!window || !Raylib.IsFileDropped()) return null;
+        var list = Raylib.LoadDroppedFiles();
+        try
+        {
+            // Several files at once: the last one dropped is the one meant.
+            return list.Count > 0 ? Marshal.PtrToStringUTF8((IntPtr)list.Paths[list.Count - 1]) : null;
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(list);
+        }
+    }
+
+    /// <summary>Reads a UTF-8 text file of at most <see cref="MaxBytes"/> that is a plain regular file.</summary>
+    public static bool TryReadPlain(string path, out string text, out string error)
+    {
+        text = "";
+        try
+        {
+            var info = new FileInfo(Path.GetFullPath(path));
+            if (!info.Exists)
+            {
+                error = Directory.Exists(info.FullName) ? "a folder, not a file" : "no such file";
+                return false;
+            }
+            // Pipes and devices report no length, so they are refused before anything opens them.
+            if ((info.Attributes & (FileAttributes.ReparsePoint | FileAttributes.Directory | FileAttributes.Device)) != 0 || info.LinkTarget != null)
+            {
+                error = "a link or special file, not a plain file";
+                return false;
+            }
+            if (info.Length == 0 || info.Length > MaxBytes)
+            {
+                error = info.Length == 0 ? "an empty or special file, not a save" : "too large to be a save";
+                return false;
+            }
+            using var stream = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.Read);
+            var bytes = new byte[MaxBytes + 1];
+            int total = 0, read;
+            while (total < bytes.Length && (read = stream.Read(bytes, total, bytes.Length - total)) > 0) total += read;
+            if (total > MaxBytes)
+            {
+                error = "too large to be a save";
+                return false;
+            }
+            text = new UTF8Encoding(false, true).GetString(bytes, 0, total);
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or DecoderFallbackException)
+        {
+            error = e is DecoderFallbackException ? "not a text file" : e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Writes a temporary file beside <paramref name="path"/>, forces it to disk and renames it into place.</summary>
+    public static bool TryWrite(string path, string text, out string error)
+    {
+        string temp = "";
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full))
+            {
+                error = "a folder, not a file";
+                return false;
+            }
+            temp = full + ".tmp-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(text));
+                stream.Flush(true);
+            }
+            File.Move(temp, full, overwrite: true);
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            try
+            {
+                if (temp.Length > 0 && File.Exists(temp)) File.Delete(temp);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // The temporary file stays behind; the write itself is what failed.
+            }
+            error = e.Message;
+            return false;
+        }
+    }
+}

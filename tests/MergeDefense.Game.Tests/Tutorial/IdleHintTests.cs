@@ -1,0 +1,98 @@
+using System.Numerics;
+using MergeDefense.Game.Tests.Board;
+
+namespace MergeDefense.Game.Tests.Tutorial;
+
+/// <summary>The hand an idle player gets: which move it shows, and when it stays away.</summary>
+public sealed class IdleHintTests
+{
+    private const float Idle = GuideTimeControl.GuideTime + 0.3f;
+
+    public static TheoryData<string, bool, string> Boards => new()
+    {
+        // board, automatic buying → the hint ("from>to", "buy", or "" for none)
+        { "3_Base_0_Bounce|3_Base_1_Bounce|5_Base_2_Bounce|5_Base_3_Bounce|9_Position_0_Bounce|9_Position_1_Bounce", false, "Base_2>Base_3" },
+        // Equal levels of two kinds are no pair.
+        { "5_Base_0_Bounce|5_Base_1_Range|9_Position_0_Bounce|9_Position_1_Bounce|2_Base_2_Bounce|1_Base_3_Range", false, "Base_3>Trash" },
+        { "4_Base_0_Bounce|2_Base_1_Bounce|1_Position_0_Bounce", false, "Base_0>Position_1" },
+        { "4_Base_0_Bounce|2_Position_0_Bounce|6_Position_1_Bounce", false, "Base_0>Position_0" },
+        { "1_Base_0_Bounce|2_Base_1_Bounce|3_Base_2_Bounce|4_Base_3_Bounce|9_Position_0_Bounce|9_Position_1_Bounce", false, "Base_0>Trash" },
+        { "9_Position_0_Bounce|9_Position_1_Bounce", false, "buy" },
+        { "9_Position_0_Bounce|9_Position_1_Bounce", true, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void After_eight_idle_seconds_the_hand_shows_the_most_useful_move(string board, bool autoBuy, string expected)
+    {
+        using var game = new BoardGame(board);
+        if (autoBuy) PlayerData.Instance.AutoBuyAmount = 1;
+        game.Game.StepSeconds(Idle);
+        Assert.Equal(expected, Shown());
+    }
+
+    [Fact]
+    public void Touches_an_open_tab_and_a_paused_game_keep_the_hint_away_and_a_touch_ends_one()
+    {
+        using var game = new BoardGame("4_Base_0_Bounce|2_Base_1_Bounce|1_Position_0_Bounce");
+        var far = new Vector2(10f, 900f);
+        for (int i = 0; i < 4; i++)
+        {
+            game.Game.StepSeconds(6f);
+            game.Game.Click(far);
+        }
+        Assert.Equal("", Shown());
+
+        MenuUI.Instance!.OnOpenUpgrade();
+        game.Game.StepSeconds(Idle);
+        Assert.Equal("", Shown());
+        MenuUI.Instance.OnClose();
+        GameControl.Instance.PauseGame();
+        game.Game.StepSeconds(Idle);
+        Assert.Equal("", Shown());
+
+        GameControl.Instance.ResumeGame();
+        game.Game.StepSeconds(Idle);
+        Assert.Equal("Base_0>Position_1", Shown());
+        game.Game.Click(far);
+        Assert.Equal("", Shown());
+        Assert.Equal(0f, GuideTimeControl.Instance!.curTime, 1);
+    }
+
+    [Fact]
+    public void A_token_of_level_15_ends_the_hints_for_good_and_after_a_restart()
+    {
+        var store = new Engine.Ports.Headless.MemoryPreferenceStore();
+        using (var game = new BoardGame("14_Base_0_Bounce|14_Base_1_Bounce|1_Position_0_Bounce", store))
+        {
+            Assert.NotNull(GuideTimeControl.Instance);
+            game.Drop(game.Token(AnchorTags.Base, 0), game.Anchor(AnchorTags.Base, 1));
+            game.Settle();
+            game.Game.StepSeconds(Idle);
+            Assert.Null(GuideTimeControl.Instance);
+            Assert.Equal("", Shown());
+            game.Game.StepSeconds(Idle);
+            Assert.Equal("", Shown());
+        }
+        using var again = new BoardGame(null, store);
+        again.Game.StepSeconds(Idle);
+        Assert.Null(GuideTimeControl.Instance);
+        Assert.Equal("", Shown());
+    }
+
+    // The hint on screen, read from the two hands.
+    private static string Shown()
+    {
+        var root = GuideControl.Instance!.Root!;
+        var move = root.GameObject.GetComponentInChildren<GuideTimeMove>(true)!;
+        var click = root.GameObject.GetComponentInChildren<GuideTimeClick>(true)!;
+        if (!move.finish) return Name(move.fromAnchor) + ">" + Name(move.toAnchor);
+        return click.finish ? "" : "buy";
+    }
+
+    private static string Name(Engine.Transform? t)
+    {
+        var anchor = t?.GameObject.GetComponent<TurretAnchor>();
+        return anchor == null ? "Trash" : anchor.GameObject.Tag + "_" + anchor.ID;
+    }
+}
