@@ -57,6 +57,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
     public bool IsMoving => moving != null;
 
     private readonly AutoIdle idle = new();
+    private readonly AutoQuests quests = new();
     private readonly AutoGuide guide = new();
 
     protected override void Awake() => Instance = this;
@@ -94,6 +95,7 @@ public sealed class AutoPlayer : Behaviour, ISummaryContributor
         if (cards.Step(Time.UnscaledDeltaTime)) return;
         if (challenge.Step(Time.UnscaledDeltaTime)) return;
         if (idle.Act()) return;
+        quests.Act();
         float dt = Time.DeltaTime * Config.Instance.TimeScale;
         if (moving != null)
         {

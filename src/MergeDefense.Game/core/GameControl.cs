@@ -42,8 +42,9 @@ public sealed class GameControl : Behaviour
 
     protected override void Start()
     {
-        // First frame: the shops start here, then the current rank's rows resolve and its map loads;
+        // First frame: the shops start, then the current rank's rows resolve and its map loads;
         // the rest of start-up waits for the map.
+        ShopControl.Instance?.Init();
         RankManager.Instance?.GetCurrentRank();
         var map = MapControl.Instance;
         if (map != null) map.InitMap(AfterLoadMap);

@@ -53,7 +53,11 @@ public sealed class SpeedUI : ButtonSwitchBaseUI
 
     protected override void SaveTime(bool justSave)
     {
-        // Unless justSave, one activation counts for the daily quest and the achievement (ActivateSpeedTimes) here once they exist.
+        if (!justSave)
+        {
+            QuestControl.Instance?.DoQuest(DailyType.ActivateSpeedTimes, 1);
+            AchievementControl.Instance?.DoAchievement(AchievementType.ActivateSpeedTimes, 1, true);
+        }
         lastSaveTime = (int)MathF.Ceiling(saveTime);
         UIData.SaveSpeedUpTime(lastSaveTime);
     }

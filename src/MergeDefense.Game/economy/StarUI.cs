@@ -37,6 +37,6 @@ public sealed class StarUI : Behaviour, INumberText
     /// <summary>The counter's button.</summary>
     public void ShowShop()
     {
-        // The main menu opens the shop here once it exists.
+        MenuUI.Instance?.OnOpenShop();
     }
 }

@@ -115,7 +115,9 @@ public sealed class EnemyControl : Behaviour
         if (curHP > 0) return;
         // While this enemy still counts as alive, so the last one is the one with exactly one alive.
         SlowDown();
-        // Kill quests and achievements count here (KillBoss or KillMonsters) once they exist.
+        bool boss = EnemiesDataManager.Instance?.IsBoss(ID) == true;
+        QuestControl.Instance?.DoQuest(boss ? DailyType.KillBoss : DailyType.KillMonsters, 1);
+        AchievementControl.Instance?.DoAchievement(boss ? AchievementType.KillBoss : AchievementType.KillMonsters, 1, true);
         BattleFactory.CreateReward(gold, ID, explosionCenter, Transform.LocalPosition);
         // The bomb charges by the enemy's own gold factor, before the rank's.
         SkillControl.Instance?.AddSkill((int)BigInteger.Clamp(ParseGold(EnemiesDataManager.Instance!.GetGoldCoefficient(ID)), 0, int.MaxValue));

@@ -101,13 +101,13 @@ public sealed class UnlockControl : Behaviour, ISummaryContributor, ILanguageTex
                 if (saved.TurretList.Contains(row.unlockvalue)) return;
                 saved.TurretList.Add(row.unlockvalue);
                 saved.SaveTurret();
-                // The achievement UnlockTurretPosition counts one here once achievements exist.
+                AchievementControl.Instance?.DoAchievement(AchievementType.UnlockTurretPosition, 1, true);
                 break;
             case UnlockType.Base:
                 if (saved.BaseList.Contains(row.unlockvalue)) return;
                 saved.BaseList.Add(row.unlockvalue);
                 saved.SaveBase();
-                // The achievement UnlockBase counts one here once achievements exist.
+                AchievementControl.Instance?.DoAchievement(AchievementType.UnlockBase, 1, true);
                 break;
             case UnlockType.Bounce:
                 saved.Bounce = 1;

@@ -69,7 +69,8 @@ public static class MainScene
         OptionsLayout.Build(MenuUI.Instance);
         UFOLayout.Build(scene, MenuUI.Instance);
         QuestLayout.Build(scene, MenuUI.Instance);
-        CardLayout.Build(scene);
+        CardLayout.Build(scene, content);
+        ShopLayout.Build(scene);
         MenuHud.Finish(scene, options);
     }
 

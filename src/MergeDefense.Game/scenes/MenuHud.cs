@@ -12,7 +12,8 @@ namespace MergeDefense.Game;
 public static class MenuHud
 {
     private const float RightColumnX = 918f;
-    private const float TabSize = 140f;
+    private const float TabSize = 124f;
+    private const float TabStep = TabSize + 14f;
     private const float FocusPad = 10f;
     // Just under the rank strip, at the screen's edges outside the lanes.
     internal const float TopRowY = 400f;
@@ -46,7 +47,8 @@ public static class MenuHud
         menu.MenuButtons[MenuUI.UpgradeFocus] = upgradeTab.GameObject;
         menu.menuFocusTrans[MenuUI.UpgradeFocus] = FocusMarker(strip, upgradeTab.GameObject.GetComponent<RectTransform>()!);
         BuildCloseButton(strip, menu);
-        BuildLaterTabs(bottom, menu);
+        // On the HUD, under the tab panels: an open panel covers them rather than they its right edge.
+        BuildLaterTabs(hud, menu);
 
         BuildSettingsButton(hud, menu);
         BuildActivityRow(hud, menu);
@@ -102,14 +104,15 @@ public static class MenuHud
     private static void BuildLaterTabs(Transform bottom, MenuUI menu)
     {
         var column = Ui.Node(bottom, "MoreTabs");
-        column.Place(Anchors.BottomRight, Vector2.Zero, new Vector2(Canvas.ReferenceWidth - RightColumnX, 3f * (TabSize + 24f) + 240f),
+        // Between the offline button above and the bomb button below.
+        column.Place(Anchors.BottomRight, new Vector2(0f, -640f), new Vector2(Canvas.ReferenceWidth - RightColumnX, 3f * TabStep),
             Anchors.BottomRight);
         Action[] opens = { menu.OnOpenCard, menu.OnOpenTask, menu.OnOpenShop };
         string[] keys = { "CardTab", "TaskTab", "ShopTab" };
         for (int i = 0; i < opens.Length; i++)
         {
             int focus = MenuUI.CardFocus + i;
-            float y = i * (TabSize + 24f);
+            float y = i * TabStep;
             var tab = HudParts.Chunky(column.Transform, "Tab" + focus, 10f, y, TabSize, TabSize, TabBlue, 32f, opens[i], out var face);
             LocalizedLabel.Bind(HudParts.Text(face.Transform, "Label", "", 30f, Color.White, 0f, 0f, TabSize,
                 TabSize - HudParts.PlateDepth, TextAlign.Center, 3f), keys[i]).WordWrap = true;

@@ -77,7 +77,7 @@ public static class TurretFactory
         {
             cube.TurretAnimator.PlayBuy(cube.ReleaseAnchorCallback);
         }
-        // AchievementControl records the level for AchievementType.GetCubeLevel (highest, not added) here.
+        AchievementControl.Instance?.DoAchievement(AchievementType.GetCubeLevel, level, false);
         return cube;
     }
 
@@ -116,7 +116,7 @@ public static class TurretFactory
 
         Place(turret, turretAnchor, level, type);
         turret.TurretAnimator.PlayDown(turret.ReleaseAnchorCallback);
-        // AchievementControl records the level for AchievementType.GetCubeLevel (highest, not added) here.
+        AchievementControl.Instance?.DoAchievement(AchievementType.GetCubeLevel, level, false);
         return turret;
     }
 

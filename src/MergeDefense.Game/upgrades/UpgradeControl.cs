@@ -228,11 +228,25 @@ public sealed class UpgradeControl : Behaviour
             case TurretType.Laser: CalculateLaserTurretPrice(); break;
             default: CalculateSkillPrice(); break;
         }
-        // AchievementControl counts UpgradeGreen / UpgradeRed / UpgradeBlue / UpgradeYellow (one) here once it exists.
+        CountUpgrade(type);
         SDKControl.Instance?.OnEventUpgradeTurret(type, data.UpgradeData.TrackLevel(type));
         data.UpdateGold(-price, true);
         upgradesBought++;
         return UpgradeResult.Ok;
+    }
+
+    private static void CountUpgrade(TurretType type)
+    {
+        var achievement = type switch
+        {
+            TurretType.Bounce => AchievementType.UpgradeGreen,
+            TurretType.Range => AchievementType.UpgradeRed,
+            TurretType.Ice => AchievementType.UpgradeBlue,
+            TurretType.Laser => AchievementType.UpgradeYellow,
+            // The bomb's own track has no achievement.
+            _ => (AchievementType?)null,
+        };
+        if (achievement is { } kind) AchievementControl.Instance?.DoAchievement(kind, 1, true);
     }
 
     // A kind not open yet costs the largest double, so it never counts as the cheapest.

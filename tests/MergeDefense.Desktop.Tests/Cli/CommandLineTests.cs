@@ -62,7 +62,7 @@ public class CommandLineTests
     [InlineData("--headless --seconds NaN", "--seconds must be a positive number")]
     [InlineData("--headless --seconds 5 --frames 3", "do not apply")]
     [InlineData("--headless --seconds 5 --scene engine", "do not apply")]
-    [InlineData("--panel shop", "unknown panel shop")]
+    [InlineData("--panel nope", "unknown panel nope")]
     [InlineData("--ads always", "--ads must be simulated, instant or none")]
     [InlineData("--frame-stats", "--frame-stats needs --frames")]
     [InlineData("--msaa 8", "--msaa must be 0, 2 or 4")]

@@ -37,15 +37,15 @@ public sealed class CardBonusTests
     }
 
     [Fact]
-    public void Critical_chance_stops_at_100_while_the_card_face_shows_the_whole_sum()
+    public void Critical_chance_stops_at_100_while_the_cards_tab_shows_the_whole_sum()
     {
         // 12 copies of a legendary: 4 stars, (4 + 10) × 12 = 168 %.
         using var game = new CardGame("12_12");
         Assert.Equal(100f, Config.Instance.CriticalPercent);
-        var face = CardGame.Panel.Face;
-        face.ValueText = face.NameText;
-        face.SetData(CardGame.Crit, 12, false);
-        Assert.Equal("168%", face.NameText.Text);
+        MenuUI.Instance!.OnOpenCard();
+        var tab = CardUI.Instance!;
+        Assert.Equal("168%", tab.cardItemUIs.Single(f => f.sheetId == CardGame.Crit).ValueText!.Text);
+        Assert.Equal("+168%", tab.cardAllItems.Single(r => r.type == CardType.Critical).ValueText.Text);
     }
 
     [Fact]

@@ -35,6 +35,16 @@ internal sealed class CardGame : IDisposable
             c.CardQualityMaxStar = [3, 4, 5];
             c.StartCard = startCard;
         }, card: Sheet);
+        // One achievement per opening kind, so a flip shows where it is counted.
+        typeof(GameContent).GetProperty(nameof(GameContent.AchievementData))!.SetValue(content, new AchievementData
+        {
+            dataArray =
+            [
+                new AchievementDataData { id = 1, achievementtype = AchievementType.OpenNormalCards, number = 5, gamevaluetype = GameValueType.Amethyst, rewardnumber = 1, desc = "AchKillMonsters" },
+                new AchievementDataData { id = 2, achievementtype = AchievementType.OpenRareCards, number = 5, gamevaluetype = GameValueType.Amethyst, rewardnumber = 1, desc = "AchKillMonsters" },
+                new AchievementDataData { id = 3, achievementtype = AchievementType.OpenLegendaryCards, number = 5, gamevaluetype = GameValueType.Amethyst, rewardnumber = 1, desc = "AchKillMonsters" },
+            ],
+        });
         Game = new GameHost(content, preferences: Store);
         Game.StepFrames(5);
     }

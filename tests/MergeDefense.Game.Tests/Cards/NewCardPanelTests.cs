@@ -99,4 +99,70 @@ public sealed class NewCardPanelTests
         Assert.False(CardGame.Panel.GameObject.ActiveSelf);
         Assert.Equal("5_1|15_1", game.Saved);
     }
+
+    private static int AchievementProgress(AchievementType type)
+    {
+        var record = PlayerData.Instance.Achievement;
+        return record.ProgressAchievements.Where(p => AchievementManager.Instance!.Get(p.Key)?.achievementtype == type).Sum(p => p.Value);
+    }
+
+    [Fact]
+    public void Each_flip_counts_one_opening_of_its_quality_and_a_legendary_one_vibrates()
+    {
+        using var game = new CardGame();
+        CardGame.Receive((CardGame.Crit, 2), (CardGame.Attack, 1));
+        game.Game.StepFrames(2);
+        int vibrations = VibrateControl.Instance!.requests;
+        int legendary = AchievementProgress(AchievementType.OpenLegendaryCards);
+        int common = AchievementProgress(AchievementType.OpenNormalCards);
+
+        CardGame.Panel.OnClickStep();
+        CardGame.Panel.OnClickStep();
+        Assert.Equal(legendary + 1, AchievementProgress(AchievementType.OpenLegendaryCards));
+        Assert.Equal(common, AchievementProgress(AchievementType.OpenNormalCards));
+        Assert.Equal(vibrations + 1, VibrateControl.Instance.requests);
+        // The second tap came before the next card was up: it counted nothing.
+        CardGame.Panel.OnCardToPanel();
+        game.Game.StepSeconds(NewCardUI.EndSeconds + 0.1f);
+        CardGame.Panel.OnCardToPanel();
+        game.Game.Step();
+        CardGame.Panel.OnClickStep();
+        Assert.Equal(common + 1, AchievementProgress(AchievementType.OpenNormalCards));
+    }
+
+    [Fact]
+    public void Closing_after_a_map_change_shows_the_waiting_transition_before_the_sequence_goes()
+    {
+        using var game = new CardGame();
+        var map = MapControl.Instance!;
+        map.ShowMapEffect = true;
+        CardGame.Receive((CardGame.Gold, 1));
+        game.Game.StepFrames(2);
+        CardGame.Panel.OnCollectClose();
+        Assert.False(map.ShowMapEffect);
+        Assert.True(CardGame.Panel.GameObject.ActiveSelf);
+        game.Game.StepSeconds(NewCardUI.MapEffectSeconds + 0.1f);
+        Assert.False(CardGame.Panel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Cards_that_arrive_while_the_transition_plays_get_their_own_turn()
+    {
+        using var game = new CardGame();
+        MapControl.Instance!.ShowMapEffect = true;
+        CardGame.Receive((CardGame.Gold, 1));
+        game.Game.StepFrames(2);
+        CardGame.Panel.OnCollectClose();
+        CardGame.Receive((CardGame.Attack, 1));
+        game.Game.StepSeconds(NewCardUI.MapEffectSeconds + 0.1f);
+
+        var panel = CardGame.Panel;
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal(CardGame.Attack, panel.curID);
+        Assert.True(panel.TapArea.ActiveSelf);
+        OpenAndCollect(game);
+        game.Game.StepFrames(3);
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.False(MenuUI.Instance!.hasPanel);
+    }
 }

@@ -21,7 +21,12 @@ public sealed class PanelOpenerTests
         ["gift"] = () => ReceiveGoldUI.Instance!.GameObject.ActiveSelf,
         ["doublegold"] = () => ButtonSwitchConfirmUI.IsShown(DoubleGoldUI.Instance!.ConfirmUI),
         ["speedup"] = () => ButtonSwitchConfirmUI.IsShown(SpeedUI.Instance!.ConfirmUI),
+        ["cards"] = () => CardUI.Instance!.GameObject.ActiveSelf,
+        ["shop"] = () => ShopUI.Instance!.GameObject.ActiveSelf,
+        ["newcard"] = () => NewCardUI.Instance!.GameObject.ActiveSelf,
         ["advert"] = () => AdOverlayUI.Instance!.IsShowing,
+        ["quests"] = () => QuestPanelUI.Instance!.GameObject.ActiveSelf && QuestPanelUI.Instance.part == QuestPanelUI.DailyPart,
+        ["achievements"] = () => QuestPanelUI.Instance!.GameObject.ActiveSelf && QuestPanelUI.Instance.part == QuestPanelUI.AchievementPart,
         ["stats"] = () => StatisticsUI.Instance!.IsShown && SettingUI.Instance!.IsShown,
     };
 

@@ -12,8 +12,14 @@ public sealed class TabPanelTests
 
         Assert.Equal(MenuUI.TargetFrameRate, Time.TargetFrameRate);
         Assert.True(Menu.MenuButtons[MenuUI.UpgradeFocus]!.ActiveSelf);
-        // Cards, quests and shop have no panels yet: their buttons stay hidden rather than open nothing.
-        for (int i = MenuUI.CardFocus; i < MenuUI.TabCount; i++) Assert.False(Menu.MenuButtons[i]!.ActiveSelf);
+        // A tab shows its button only once it has a panel, rather than open nothing.
+        Assert.True(Menu.MenuButtons[MenuUI.TaskFocus]!.ActiveSelf);
+        Assert.True(Menu.MenuButtons[MenuUI.CardFocus]!.ActiveSelf);
+        for (int i = MenuUI.CardFocus; i < MenuUI.TabCount; i++)
+        {
+            var panel = i switch { MenuUI.CardFocus => Menu.CardPanel, MenuUI.TaskFocus => Menu.TaskPanel, _ => Menu.ShopPanel };
+            Assert.Equal(panel != null, Menu.MenuButtons[i]!.ActiveSelf);
+        }
         Assert.True(Menu.BuildButton2!.ActiveSelf);
         Assert.False(Menu.BuildButton!.ActiveSelf);
         Assert.False(Menu.CloseButton!.ActiveSelf);

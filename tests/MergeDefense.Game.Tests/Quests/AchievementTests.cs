@@ -42,6 +42,23 @@ public class AchievementTests
     }
 
     [Fact]
+    public void A_damaged_saved_entry_loses_only_itself()
+    {
+        var store = new Engine.Ports.Headless.MemoryPreferenceStore();
+        store.SetString(PlayerAchievement.AchievementCompletedKey, "1,x,,");
+        store.SetString(PlayerAchievement.AchievementProgressKey, "2,40,0_10,zz,0_garbage_20,3,0_");
+        store.SetString(PlayerDaily.DailyQuestKey, SavedList("7,2,1_?,1_8,x,0_9,4,0_"));
+        using var game = new QuestGame([Quest(7, DailyType.ClickUFO, 2), Quest(8, DailyType.WatchAD, 5), Quest(9, DailyType.KillBoss, 5)],
+            Chains, store);
+
+        Assert.Equal(new[] { 2, 10, 20, 30, 40 }, game.Achievements.GetAchievementList());
+        Assert.Equal((40, 0, 3), (game.Achievements.GetProgress(2), game.Achievements.GetProgress(10), game.Achievements.GetProgress(20)));
+        Assert.Equal(new[] { 7, 9 }, game.Daily.QuestIds);
+        Assert.True(game.Quests.IsClaimed(7));
+        Assert.Equal(4, game.Quests.GetProgress(9));
+    }
+
+    [Fact]
     public void Every_active_tier_of_the_kind_counts_and_a_level_is_kept_at_its_highest()
     {
         using var game = new QuestGame(achievements: Chains);

@@ -44,6 +44,27 @@ public class DailyQuestTests
     }
 
     [Fact]
+    public void Counts_made_in_battle_are_written_at_the_end_of_the_stage_not_by_the_timed_flush()
+    {
+        var store = new Engine.Ports.Headless.MemoryPreferenceStore();
+        string saved = SavedList("1,0,0_2,0,0_3,0,0_");
+        store.SetString(PlayerDaily.DailyQuestKey, saved);
+        using var game = new QuestGame(Kinds, [QuestGame.Tier(1, AchievementType.KillMonsters, 500)], store);
+        string tiers = store.GetString(PlayerAchievement.AchievementProgressKey);
+
+        for (int i = 0; i < 7; i++) game.Quests.DoQuest(DailyType.KillMonsters, 1);
+        game.Achievements.DoAchievement(AchievementType.KillMonsters, 7, true);
+        game.Game.StepSeconds(PlayerData.WaitSeconds + 1f);
+        Assert.Equal(saved, store.GetString(PlayerDaily.DailyQuestKey));
+        Assert.Equal(tiers, store.GetString(PlayerAchievement.AchievementProgressKey));
+
+        PlayerData.Instance.RankData.Rank++;
+        game.Game.Step();
+        Assert.Equal(SavedList("1,7,0_2,0,0_3,0,0_"), store.GetString(PlayerDaily.DailyQuestKey));
+        Assert.Equal("1,7,0_", store.GetString(PlayerAchievement.AchievementProgressKey));
+    }
+
+    [Fact]
     public void Only_the_first_quest_of_a_kind_counts_and_it_stops_at_its_target()
     {
         var store = new Engine.Ports.Headless.MemoryPreferenceStore();

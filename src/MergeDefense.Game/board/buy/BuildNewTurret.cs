@@ -178,8 +178,8 @@ public sealed class BuildNewTurret : Behaviour, INumberText
         data.UpdateGold(-cost, true);
         cubesBought++;
         data.Stats.CountLevel(level, kind);
-        // QuestControl counts DailyType.PurchaseCubes and AchievementControl AchievementType.PurchaseCubes
-        // (one each) here once quests and achievements exist.
+        QuestControl.Instance?.DoQuest(DailyType.PurchaseCubes, 1);
+        AchievementControl.Instance?.DoAchievement(AchievementType.PurchaseCubes, 1, true);
         return BuyResult.Bought;
     }
 

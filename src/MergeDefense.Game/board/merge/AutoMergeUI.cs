@@ -36,7 +36,11 @@ public sealed class AutoMergeUI : ButtonSwitchBaseUI
 
     protected override void SaveTime(bool justSave)
     {
-        // Unless justSave, one activation counts for the daily quest and the achievement (ActiveMergeauto) here once they exist.
+        if (!justSave)
+        {
+            QuestControl.Instance?.DoQuest(DailyType.ActiveMergeauto, 1);
+            AchievementControl.Instance?.DoAchievement(AchievementType.ActiveMergeauto, 1, true);
+        }
         lastSaveTime = (int)MathF.Ceiling(saveTime);
         UIData.SaveAutoMergeTime(lastSaveTime);
     }

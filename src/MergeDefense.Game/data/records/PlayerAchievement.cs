@@ -42,7 +42,14 @@ public sealed class PlayerAchievement
         ProgressAchievements.Clear();
         GetReward.Clear();
         Dirty = false;
-        PlayerUnlock.ParseList(Store.GetString(AchievementCompletedKey), CompletedAchievements);
+        var claimed = Store.GetString(AchievementCompletedKey).Split(',');
+        for (int i = 0; i < claimed.Length; i++)
+        {
+            if (claimed[i].Length == 0) continue;
+            // A damaged id loses one claimed tier, which the player may then claim again; never a chain.
+            if (Int(claimed[i], out int id)) { if (!CompletedAchievements.Contains(id)) CompletedAchievements.Add(id); }
+            else DataLog.Line(AchievementCompletedKey + ": skipped unreadable id \"" + claimed[i] + "\"");
+        }
         var entries = Store.GetString(AchievementProgressKey).Split('_');
         for (int i = 0; i < entries.Length; i++)
         {

@@ -15,8 +15,8 @@ public static class CardFaceLayout
     public const float Width = 300f, Height = 420f;
 
     public static readonly Color EmptyFrame = new(0.3f, 0.32f, 0.42f);
-    public static readonly Color StarOn = new(1f, 0.84f, 0.22f);
-    public static readonly Color StarOff = new(0.3f, 0.3f, 0.38f);
+    public static readonly Color StarOn = Color.White;
+    public static readonly Color StarOff = new(0.3f, 0.3f, 0.36f, 0.9f);
     public static readonly Color ValueColor = Color.FromHex("#36F5FF");
     private static readonly Color InnerColor = new(0.12f, 0.12f, 0.2f);
     private static readonly Color PlateColor = new(0.2f, 0.22f, 0.34f);

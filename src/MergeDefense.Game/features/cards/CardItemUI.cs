@@ -7,7 +7,7 @@ namespace MergeDefense.Game;
 /// One card face: frame by quality, the emblem of its type, copies, stars over grey slots, the bar
 /// towards the next star and the bonus. Built by <see cref="CardFaceLayout"/>.
 /// </summary>
-public sealed class CardItemUI : Behaviour
+public sealed class CardItemUI : Behaviour, ILanguageText
 {
     public const int StarSlots = 5;
 
@@ -29,6 +29,9 @@ public sealed class CardItemUI : Behaviour
     public GameObject? NewTag;
 
     public int id;
+
+    /// <summary>The sheet card a face of the cards tab stands for, owned or not.</summary>
+    public int sheetId;
     public int amount;
     public int maxStar;
     public int stars;
@@ -65,6 +68,11 @@ public sealed class CardItemUI : Behaviour
         if (ValueText != null) ValueText.Text = Number((row.percent + GetAddPercentEachStar) * copies) + "%";
         if (PerCopyText != null) PerCopyText.Text = Number(row.percent) + "%(+" + Number(GetAddPercentEachStar) + "%)";
         NewTag?.SetActive(isNew);
+    }
+
+    public void OnLanguageChanged()
+    {
+        if (id != 0) SetData(id, amount, NewTag != null && NewTag.ActiveSelf);
     }
 
     /// <summary>An empty slot: the frame alone, a card still hidden.</summary>

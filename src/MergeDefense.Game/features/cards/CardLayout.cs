@@ -8,7 +8,7 @@ public static class CardLayout
     private static readonly Color RedDot = new(0.9f, 0.22f, 0.2f);
 
     /// <summary>The HUD and the main menu must already exist.</summary>
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameContent content)
     {
         var holder = new GameObject("CardControl", scene);
         holder.AddComponent<CardControl>();
@@ -23,9 +23,18 @@ public static class CardLayout
         }
 
         var panel = NewCardLayout.Build();
+        var tab = CardUILayout.Build(SortedCards(content));
         if (menu == null) return;
+        menu.SetTabPanel(MenuUI.CardFocus, tab.GameObject);
         menu.NewCardPanel = panel;
         var challenge = ChallengeManager.Instance;
         if (challenge != null) challenge.NewCardPanelPending = panel.HoldChallengeEnd;
+    }
+
+    private static List<CardData> SortedCards(GameContent content)
+    {
+        var cards = new List<CardData>(content.Card.dataArray);
+        cards.Sort(static (a, b) => a.id.CompareTo(b.id));
+        return cards;
     }
 }

@@ -31,15 +31,17 @@ public static class NewCardLayout
         var title = HudParts.Text(b, "Title", "", 76f, GoldEdge, 0f, 150f, 1080f, 110f, TextAlign.Center, 5f);
         LocalizedLabel.Bind(title, "NewCardTitle");
 
-        ui.Mask = HudParts.Picture(b, "Mask", new Color(0f, 0f, 0f, 0.35f), 0f, 280f, 1080f, 900f).GameObject;
+        ui.Mask = HudParts.Picture(b, "Mask", new Color(0f, 0f, 0f, 0.25f), 0f, 0f, 1080f, 1920f).GameObject;
         var halo = new Vector2(CardFaceLayout.Width, CardFaceLayout.Height) * FaceScale + new Vector2(160f, 160f);
-        ui.BackEffect = Halo(b, "BackEffect", halo * 0.9f);
+        ui.BackEffect = Halo(b, "BackEffect", halo * 0.85f);
         ui.FrontEffect = Halo(b, "FrontEffect", halo);
 
         var holder = Ui.Node(b, "Card");
         holder.Place(Anchors.TopLeft, new Vector2(CenterX, CenterY), new Vector2(CardFaceLayout.Width, CardFaceLayout.Height), new Vector2(0.5f, 0.5f));
         ui.CardHolder = holder;
         ui.Face = CardFaceLayout.Build(holder.Transform, "Face", 0f, 0f, 1f, withValue: false);
+        // The sequence names the card in its own bigger labels under it.
+        ui.Face.NameText.Visible = false;
         ui.CardBack = Back(holder.Transform, out ui.BackFrame);
 
         ui.TapHint = HudParts.Text(b, "TapHint", "", 50f, Color.White, 0f, 1060f, 1080f, 80f, TextAlign.Center, 4f).GameObject;

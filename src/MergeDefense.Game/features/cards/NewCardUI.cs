@@ -58,10 +58,7 @@ public sealed class NewCardUI : UIBase
     private bool starsStarted;
     private bool collectShown;
 
-    // Star progress.
-    private bool progressRunning;
-    private int progressCopies, progressEnd, shownStars, maxStar;
-    private float fill, fillTarget;
+    private readonly CardStarProgress progress = new();
 
     // Small cards on their way to the row.
     private int flyingIndex = -1;
@@ -122,7 +119,7 @@ public sealed class NewCardUI : UIBase
     public bool PickOne()
     {
         if (queue.Count == 0) return false;
-        progressRunning = false;
+        progress.Stop();
         CollectAllButton.SetActive(false);
         CollectOneButton.SetActive(false);
         NameText.GameObject.SetActive(false);
@@ -143,9 +140,9 @@ public sealed class NewCardUI : UIBase
         NameText.Text = row == null ? "" : CardItemUI.TypeName(row.cardtype);
         ValueText.Text = row == null ? "" : "+" + CardItemUI.Number(row.percent * curAmount) + "%";
         BackFrame.Color = tint;
-        BackEffect.Color = tint.WithAlpha(0.35f);
+        BackEffect.Color = tint.WithAlpha(0.22f);
         BackEffect.GameObject.SetActive(true);
-        FrontEffect.Color = tint.WithAlpha(0.5f);
+        FrontEffect.Color = tint.WithAlpha(0.3f);
         FrontEffect.GameObject.SetActive(false);
         Face.StarRow.SetActive(false);
         Face.Bar.SetActive(false);
@@ -171,8 +168,14 @@ public sealed class NewCardUI : UIBase
     /// <summary>Counts one flipped card for the quests and achievements.</summary>
     public static void CountOpening(CardQuality quality)
     {
-        // Quests and achievements count the opening here once they exist.
-        _ = quality;
+        var (daily, achievement) = quality switch
+        {
+            CardQuality.Legendary => (DailyType.OpenLegendaryCards, AchievementType.OpenLegendaryCards),
+            CardQuality.Rare => (DailyType.OpenRareCards, AchievementType.OpenRareCards),
+            _ => (DailyType.OpenNormalCards, AchievementType.OpenNormalCards),
+        };
+        QuestControl.Instance?.DoQuest(daily, 1);
+        AchievementControl.Instance?.DoAchievement(achievement, 1, true);
     }
 
     /// <summary>The button that collects the card on show.</summary>
@@ -180,7 +183,7 @@ public sealed class NewCardUI : UIBase
     {
         if (step != Step.Shown || !collectShown) return;
         SoundControl.Play(SoundType.Click);
-        progressRunning = false;
+        progress.Stop();
         NameText.GameObject.SetActive(false);
         ValueText.GameObject.SetActive(false);
         CollectOneButton.SetActive(false);
@@ -214,7 +217,7 @@ public sealed class NewCardUI : UIBase
         if (step == Step.Closing || step == Step.Idle) return;
         Enter(Step.Closing);
         queue.Clear();
-        progressRunning = false;
+        progress.Stop();
         var menu = MenuUI.Instance;
         if (menu == null || !menu.OpenPanel) CameraControl.Instance?.ShowCamera();
         SDKControl.Instance?.ShowInteractionOnUI();
@@ -242,6 +245,16 @@ public sealed class NewCardUI : UIBase
         Hide();
     }
 
+    /// <summary>For a look: the sequence with one copy of the sheet's first card; nothing is saved.</summary>
+    public static void Preview()
+    {
+        var manager = CardManager.Instance;
+        if (manager == null || manager.Cards.Count == 0) return;
+        int first = int.MaxValue;
+        foreach (var id in manager.Cards.Keys) first = Math.Min(first, id);
+        MenuUI.Instance?.AddNewCardPanel([new PlayerCardItem(first, 1)]);
+    }
+
     /// <summary>The back key: everything is already saved, so it simply ends the sequence.</summary>
     public override void OnClose() => OnCollectClose();
 
@@ -252,8 +265,16 @@ public sealed class NewCardUI : UIBase
         Hide();
     }
 
+    // Cards that arrived while the sequence was closing start it over instead of going unseen.
     private void Hide()
     {
+        if (queue.Count > 0)
+        {
+            var more = new List<PlayerCardItem>(queue);
+            Show(more);
+            CameraControl.Instance?.HideCamera();
+            return;
+        }
         step = Step.Idle;
         GameObject.SetActive(false);
     }
@@ -295,7 +316,7 @@ public sealed class NewCardUI : UIBase
                     starsStarted = true;
                     BackEffect.GameObject.SetActive(false);
                     FrontEffect.GameObject.SetActive(true);
-                    ShowStarProgress();
+                    progress.Start(Face, curID, curAmount);
                 }
                 if (!collectShown && stepTime >= EndSeconds - FlipSeconds)
                 {
@@ -309,7 +330,7 @@ public sealed class NewCardUI : UIBase
             float pulse = 1f + 0.05f * MathF.Sin(stepTime * 3f);
             FrontEffect.Transform.LocalScale = new Vector3(pulse, pulse, 1f);
         }
-        if (progressRunning) RunProgress(dt);
+        progress.Run(dt * delta);
         FlySmall(dt);
     }
 
@@ -328,67 +349,6 @@ public sealed class NewCardUI : UIBase
     }
 
     private static float EaseOut(float t) => 1f - (1f - t) * (1f - t) * (1f - t);
-
-    // ---- Star progress ----
-
-    private void ShowStarProgress()
-    {
-        Face.StarRow.SetActive(true);
-        Face.Bar.SetActive(true);
-        var row = CardManager.Instance?.Get(curID);
-        maxStar = CardControl.MaxStar(row?.cardquality ?? CardQuality.Common);
-        int owned = PlayerData.Instance.PlayerCardData.GetCardAmount(curID);
-        int before = Math.Max(0, owned - curAmount);
-        shownStars = CardControl.AddGain(before, maxStar, out int num, out int max);
-        Face.UpdateStar(shownStars);
-        if (shownStars >= maxStar)
-        {
-            Face.ShowMax();
-            return;
-        }
-        Face.UpdataSlider(num, max);
-        fill = max <= 0 ? 0f : (float)num / max;
-        progressCopies = before;
-        progressEnd = owned;
-        NextTarget();
-        progressRunning = progressCopies < progressEnd;
-    }
-
-    private void NextTarget()
-    {
-        int stars = CardControl.AddGain(progressCopies + 1, maxStar, out int num, out int max);
-        fillTarget = stars > shownStars ? 1f : max <= 0 ? 1f : MathF.Min(1f, (float)num / max);
-    }
-
-    private void RunProgress(float dt)
-    {
-        fill = MathF.Min(fillTarget, fill + delta * dt);
-        Face.BarFill.FillAmount = fill;
-        if (fill < fillTarget) return;
-        progressCopies++;
-        int stars = CardControl.AddGain(progressCopies, maxStar, out int num, out int max);
-        if (stars > shownStars)
-        {
-            shownStars = stars;
-            Face.UpdateStar(shownStars);
-            SoundControl.Play(SoundType.Combine);
-            if (shownStars >= maxStar)
-            {
-                Face.ShowMax();
-                progressRunning = false;
-                return;
-            }
-            fill = 0f;
-        }
-        Face.UpdataSlider(num, max);
-        Face.BarFill.FillAmount = fill;
-        if (progressCopies >= progressEnd)
-        {
-            progressRunning = false;
-            return;
-        }
-        NextTarget();
-    }
 
     // ---- Small cards ----
 

@@ -100,18 +100,20 @@ public sealed class AchievementControl : Behaviour, ISummaryContributor
     public int GetProgress(int id) => Record.GetProgress(id);
 
     /// <summary>An active tier at or past its target.</summary>
-    public bool CanClaim(int id)
-    {
-        var row = AchievementManager.Instance?.Get(id);
-        return row != null && achievements.Contains(id) && Record.GetProgress(id) >= row.number;
-    }
+    public bool CanClaim(int id) => achievements.Contains(id) && Finished(id);
 
     /// <summary>Some active tier can be claimed.</summary>
     public bool HasFinishAchievement()
     {
         for (int i = 0; i < achievements.Count; i++)
-            if (CanClaim(achievements[i])) return true;
+            if (Finished(achievements[i])) return true;
         return false;
+    }
+
+    private static bool Finished(int id)
+    {
+        var row = AchievementManager.Instance?.Get(id);
+        return row != null && Record.GetProgress(id) >= row.number;
     }
 
     /// <summary>The active tiers.</summary>

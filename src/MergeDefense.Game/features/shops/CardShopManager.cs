@@ -44,5 +44,28 @@ public sealed class CardShopManager : Behaviour
     }
 
     /// <summary>The deal with this id, free or not, or null.</summary>
-    public CardShopData? Get(int id) => SheetIndex.Get(products, id) ?? SheetIndex.Get(productFrees, id);
+    public CardShopData? Get(int id) => SheetIndex.Get(productFrees, id) ?? SheetIndex.Get(products, id);
+
+    /// <summary>A free deal, each equally likely; 0 when the sheet has none.</summary>
+    public int GetFreeProductIDRandom() => Pick(productFreesIDs);
+
+    /// <summary>An amethyst deal, each equally likely; 0 when the sheet has none.</summary>
+    public int GetCardProductIDRandom() => Pick(productsIDs);
+
+    public int GetCardID(int id) => Get(id)?.cardid ?? 0;
+    public int GetAmount(int id) => Get(id)?.amount ?? 0;
+    public int GetCost(int id) => Get(id)?.cost ?? 0;
+
+    // The deals change by the wall clock, so they draw from a stream of their own: a seeded run
+    // plays the same battle however many times the deals changed.
+    private GameRandom? random;
+
+    private int Pick(List<int> ids)
+    {
+        if (ids.Count == 0) return 0;
+        random ??= new GameRandom(Host.Current.Ports.Seed ^ DealSeedMix);
+        return ids[random.Range(0, ids.Count)];
+    }
+
+    private const ulong DealSeedMix = 0x5EA1C0DE5EA1C0DEUL;
 }

@@ -28,6 +28,7 @@ public sealed class ChallengeManager : Behaviour, ISummaryContributor
     public int challengesPlayed;
     public int challengesWon;
     public int starsCollected;
+    private bool endHeld;
 
     private readonly Dictionary<int, ChallengeData> challenges = new();
     private readonly Dictionary<int, List<ChallengeData>> difficultChallengeData = new();
@@ -113,6 +114,7 @@ public sealed class ChallengeManager : Behaviour, ISummaryContributor
     /// <summary>Leaves the stage for the challenge's map; its waves start once the transition is over.</summary>
     public void EnterChallenge(int challengeID)
     {
+        endHeld = false;
         var config = Config.Instance;
         config.BattleType = BattleType.Challenge;
         config.BattleTypeParam = challengeID;
@@ -151,17 +153,24 @@ public sealed class ChallengeManager : Behaviour, ISummaryContributor
     /// <summary>The wave spawner's verdict: every row beaten (true) or an enemy through (false).</summary>
     public void EndChallenge(bool win)
     {
+        // The stage-won check keeps asking every frame while the cards are on show.
+        if (endHeld) return;
         WinTheChallenge = win;
         if (win) challengesWon++;
         var record = PlayerData.Instance.Challenge;
-        // The new-card panel shows the end panel when it closes, once cards have a panel.
-        if (record.hasCard && NewCardPanelPending != null && NewCardPanelPending()) return;
+        // Cards still on show: the new-card sequence shows the end panel when it closes.
+        if (record.hasCard && NewCardPanelPending != null && NewCardPanelPending())
+        {
+            endHeld = true;
+            return;
+        }
         ShowChallengeEndPanel();
     }
 
     /// <summary>Stops the waves, opens the next difficulty on a win, and shows the totals (or leaves at once).</summary>
     public void ShowChallengeEndPanel()
     {
+        endHeld = false;
         var map = MapControl.Instance;
         if (map != null) map.Changing = true;
         var record = PlayerData.Instance.Challenge;

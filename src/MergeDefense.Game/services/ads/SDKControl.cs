@@ -201,7 +201,8 @@ public sealed partial class SDKControl : Behaviour
         ReturnGame();
         videosWatched++;
         PlayerData.Instance?.Stats.CountAd();
-        // One watched video counts for the daily quest (WatchAD) and the achievement (WatchADTimes) here once they exist.
+        QuestControl.Instance?.DoQuest(DailyType.WatchAD, 1);
+        AchievementControl.Instance?.DoAchievement(AchievementType.WatchADTimes, 1, true);
         Callback?.Invoke(0);
         AnalyticsControl.Instance?.OnEventVideoPlayCompleted();
     }

@@ -226,7 +226,8 @@ public class TurretAnchor : Behaviour
         BoardEffect.Spawn(PoolData.CombineEffect, effectPosition);
         if (TurretPositions.Instance != null) TurretPositions.Instance.merges++;
         PlayerData.Instance?.Stats.CountMerge(newLevel, type);
-        // One merge counts for the daily quest and the achievement (MergeCubes) here once they exist.
+        QuestControl.Instance?.DoQuest(DailyType.MergeCubes, 1);
+        AchievementControl.Instance?.DoAchievement(AchievementType.MergeCubes, 1, true);
     }
 
     /// <summary>Creates the token form that fits the target's tag; null target means this anchor.</summary>

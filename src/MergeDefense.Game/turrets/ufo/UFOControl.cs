@@ -185,7 +185,8 @@ public sealed class UFOControl : Behaviour, ISummaryContributor
         rotateDir = new Vector3(0f, 120f, 0f);
         curSpeed = speedAfterGet;
         ufosCaught++;
-        // The daily quest and the achievement for catching the saucer (ClickUFO) count here once they exist.
+        QuestControl.Instance?.DoQuest(DailyType.ClickUFO, 1);
+        AchievementControl.Instance?.DoAchievement(AchievementType.ClickUFO, 1, true);
     }
 
     public void Contribute(RunSummary summary) => summary.Set("ufosCaught", ufosCaught);

@@ -157,9 +157,17 @@ public sealed class MenuUI : Behaviour
         OpenTab(TaskPanel, TaskFocus, pauses: true, closeButton: true);
     }
 
-    public void OnOpenShop()
+    public void OnOpenShop() => OnOpenShop(false);
+
+    /// <summary>The shop tab; a locked shop shows the rank that opens it, unless <paramref name="evenLocked"/> (a look from the command line).</summary>
+    public void OnOpenShop(bool evenLocked)
     {
         if (hasPanel) return;
+        if (!evenLocked && ShopPanel != null && PlayerData.Instance.Unlock.Shop != 1)
+        {
+            TipUI.ShowShopLock(UnlockManager.Instance?.shopUnlockRank ?? 0);
+            return;
+        }
         OpenTab(ShopPanel, ShopFocus, pauses: true, closeButton: true);
     }
 

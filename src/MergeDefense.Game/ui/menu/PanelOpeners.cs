@@ -29,6 +29,11 @@ public static class PanelOpeners
         ("offline", "the offline earnings for two hours away", () => OfflineUI.Instance?.Preview(7200)),
         ("doublegold", "the double-gold boost offer", () => DoubleGoldUI.Instance?.OfferNow()),
         ("speedup", "the speed-up boost offer", () => SpeedUI.Instance?.OfferNow()),
+        ("cards", "the cards tab", () => MenuUI.Instance?.OnOpenCard()),
+        ("shop", "the shop tab (opened even while the shop is locked)", () => MenuUI.Instance?.OnOpenShop(true)),
+        ("newcard", "the new-card sequence with a copy of the first card", NewCardUI.Preview),
+        ("quests", "the quest tab with today's daily quests", () => MenuUI.Instance?.OnOpenTask()),
+        ("achievements", "the quest tab's achievements", () => QuestPanelUI.OpenAchievements()),
         ("advert", "a rewarded video for double gold, as accepting its offer plays it", () => DoubleGoldUI.Instance?.ConfirmCb()),
     };
 
