@@ -29,7 +29,10 @@ public static class HeadlessApp
         {
             Seed = options.Seed,
             Audio = new SilentAudio(),
-            Preferences = new FilePreferenceStore(options.DataDir, new SystemClock(), line => stderr.WriteLine("merge-defense: " + line)),
+            // A simulated hour flushes every few real milliseconds: waiting for the disk each time only
+            // slows the run, and a killed run loses nothing without it.
+            Preferences = new FilePreferenceStore(options.DataDir, new SystemClock(), line => stderr.WriteLine("merge-defense: " + line),
+                syncToDisk: false),
             Files = new DesktopUserFiles(options.DataDir, window: false),
         };
         ports.Clock = ShiftedClock.Wrap(ports.Clock, launch.ClockShift);

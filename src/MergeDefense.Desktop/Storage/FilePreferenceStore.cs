@@ -17,6 +17,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private readonly HashSet<string> wrongTypeLogged = new(StringComparer.Ordinal);
     private readonly Action<string> log;
     private readonly IClock clock;
+    private readonly bool syncToDisk;
     private readonly List<string> leftInPlace = new();
     private bool dirty;
     private bool flushFailureLogged;
@@ -24,10 +25,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <summary>Loads the store from <paramref name="directory"/>, creating the directory when needed.</summary>
     /// <param name="clock">Names the files moved aside, so they sort by when they were found.</param>
     /// <param name="log">Receives one line per notable event; values are never logged.</param>
-    public FilePreferenceStore(string directory, IClock clock, Action<string> log)
+    /// <param name="syncToDisk">Wait for the disk on each flush; without it the file is as complete, but a
+    /// power cut may still lose it.</param>
+    public FilePreferenceStore(string directory, IClock clock, Action<string> log, bool syncToDisk = true)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         this.log = log;
+        this.syncToDisk = syncToDisk;
         this.clock = clock;
         MainPath = Path.Combine(directory, FileName);
         bool folderMade = true;
@@ -162,7 +166,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(true);
+                stream.Flush(syncToDisk);
             }
             if (File.Exists(MainPath))
             {

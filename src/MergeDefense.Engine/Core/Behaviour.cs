@@ -12,7 +12,11 @@ public abstract class Behaviour : Component
 
     internal bool started;
     internal bool isEnabledInLoop;
+    internal bool inLoop;
     internal int updateSlot = -1;
+    internal int lateSlot = -1;
+    internal int fixedSlot = -1;
+    internal TickKinds ticks;
     internal bool pendingStart;
 
     /// <summary>Disabling a behaviour stops its ticks and fires OnDisable, like deactivating its object.</summary>

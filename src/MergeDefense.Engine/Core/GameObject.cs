@@ -42,6 +42,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
+    // The list itself, for engine walks that run every frame (no interface calls).
+    internal List<Component> ComponentList => components;
+
     public bool CompareTag(string tag) => Tag == tag;
 
     /// <summary>Activates or deactivates this object; OnEnable/OnDisable run down the hierarchy.</summary>

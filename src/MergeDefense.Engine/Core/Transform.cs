@@ -15,6 +15,10 @@ public sealed class Transform
     private Matrix4x4 world = Matrix4x4.Identity;
     private bool dirty = true;
 
+    // Moves on each time the world pose goes from clean to dirty, so a cache of anything derived
+    // from it (collider shapes) can tell it is still current; reading the pose cleans it.
+    internal int poseVersion;
+
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public GameObject GameObject { get; }
@@ -191,6 +195,7 @@ public sealed class Transform
     {
         if (dirty) return;
         dirty = true;
+        poseVersion++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 }

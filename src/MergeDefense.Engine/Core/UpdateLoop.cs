@@ -1,19 +1,23 @@
 namespace MergeDefense.Engine;
 
 /// <summary>
-/// The behaviours that tick. Slots are nulled on removal and compacted after the frame, so removing
-/// or adding behaviours from inside a tick is safe and allocates nothing once the lists have grown.
+/// The behaviours that tick, one list per kind of tick, each in the order the behaviours joined.
+/// Slots are nulled on removal and compacted after the frame, so removing or adding behaviours
+/// from inside a tick is safe and allocates nothing once the lists have grown.
 /// </summary>
 internal sealed class UpdateLoop
 {
-    private readonly List<Behaviour?> running = new(256);
+    private readonly List<Behaviour?> updates = new(256);
+    private readonly List<Behaviour?> lates = new(64);
+    private readonly List<Behaviour?> fixeds = new(64);
     private readonly List<Behaviour> startQueue = new(64);
     private readonly List<GameObject> destroyQueue = new(32);
-    private int holes;
+    private int count;
+    private int updateHoles, lateHoles, fixedHoles;
 
-    public int Count => running.Count - holes;
+    public int Count => count;
 
-    public void Reserve(int count) => running.EnsureCapacity(count);
+    public void Reserve(int n) => updates.EnsureCapacity(n);
 
     public void Add(Behaviour b)
     {
@@ -26,17 +30,47 @@ internal sealed class UpdateLoop
             }
             return;
         }
-        if (b.updateSlot >= 0) return;
-        b.updateSlot = running.Count;
-        running.Add(b);
+        if (!b.inLoop) Enter(b);
     }
 
     public void Remove(Behaviour b)
     {
-        if (b.updateSlot < 0) return;
-        running[b.updateSlot] = null;
-        b.updateSlot = -1;
+        if (!b.inLoop) return;
+        b.inLoop = false;
+        count--;
+        Leave(updates, ref b.updateSlot, ref updateHoles);
+        Leave(lates, ref b.lateSlot, ref lateHoles);
+        Leave(fixeds, ref b.fixedSlot, ref fixedHoles);
+    }
+
+    private static void Leave(List<Behaviour?> list, ref int slot, ref int holes)
+    {
+        if (slot < 0) return;
+        list[slot] = null;
+        slot = -1;
         holes++;
+    }
+
+    private void Enter(Behaviour b)
+    {
+        b.inLoop = true;
+        count++;
+        var kinds = TickTable.Of(b);
+        if ((kinds & TickKinds.Update) != 0)
+        {
+            b.updateSlot = updates.Count;
+            updates.Add(b);
+        }
+        if ((kinds & TickKinds.LateUpdate) != 0)
+        {
+            b.lateSlot = lates.Count;
+            lates.Add(b);
+        }
+        if ((kinds & TickKinds.FixedUpdate) != 0)
+        {
+            b.fixedSlot = fixeds.Count;
+            fixeds.Add(b);
+        }
     }
 
     public void RunStarts()
@@ -49,41 +83,38 @@ internal sealed class UpdateLoop
             if (b.started || !b.IsActiveAndEnabled) continue;
             b.started = true;
             b.Start();
-            if (b.IsActiveAndEnabled && b.isEnabledInLoop && b.updateSlot < 0)
-            {
-                b.updateSlot = running.Count;
-                running.Add(b);
-            }
+            if (b.IsActiveAndEnabled && b.isEnabledInLoop && !b.inLoop) Enter(b);
         }
         startQueue.Clear();
     }
 
+    // Behaviours that join during a pass wait for the next one.
     public void RunUpdate()
     {
-        int n = running.Count;
+        int n = updates.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = running[i];
+            var b = updates[i];
             if (b != null && b.isEnabledInLoop) b.Update();
         }
     }
 
     public void RunLateUpdate()
     {
-        int n = running.Count;
+        int n = lates.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = running[i];
+            var b = lates[i];
             if (b != null && b.isEnabledInLoop) b.LateUpdate();
         }
     }
 
     public void RunFixedUpdate()
     {
-        int n = running.Count;
+        int n = fixeds.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = running[i];
+            var b = fixeds[i];
             if (b != null && b.isEnabledInLoop) b.FixedUpdate();
         }
     }
@@ -104,16 +135,24 @@ internal sealed class UpdateLoop
 
     public void Compact()
     {
-        if (holes == 0) return;
+        if (updateHoles > 0) updateHoles = Compact(updates, TickKinds.Update);
+        if (lateHoles > 0) lateHoles = Compact(lates, TickKinds.LateUpdate);
+        if (fixedHoles > 0) fixedHoles = Compact(fixeds, TickKinds.FixedUpdate);
+    }
+
+    private static int Compact(List<Behaviour?> list, TickKinds kind)
+    {
         int w = 0;
-        for (int r = 0; r < running.Count; r++)
+        for (int r = 0; r < list.Count; r++)
         {
-            var b = running[r];
+            var b = list[r];
             if (b == null) continue;
-            b.updateSlot = w;
-            running[w++] = b;
+            if (kind == TickKinds.Update) b.updateSlot = w;
+            else if (kind == TickKinds.LateUpdate) b.lateSlot = w;
+            else b.fixedSlot = w;
+            list[w++] = b;
         }
-        running.RemoveRange(w, running.Count - w);
-        holes = 0;
+        list.RemoveRange(w, list.Count - w);
+        return 0;
     }
 }

@@ -31,6 +31,15 @@ public static class MathX
         return deg < 0 ? deg + 360f : deg;
     }
 
+    /// <summary>
+    /// The same bits in every component (so -0 differs from 0 and a NaN equals itself): what a cache of
+    /// a result worked out from a vector must ask before it hands the old result out again.
+    /// </summary>
+    public static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
     /// <summary>Rotation whose forward (+z) points along <paramref name="forward"/>.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {

@@ -15,10 +15,13 @@ public sealed class BoxCollider : Collider
     internal Vector3 worldCenter;
     internal Vector3 axisX = Vector3.UnitX, axisY = Vector3.UnitY, axisZ = Vector3.UnitZ;
     internal Vector3 halfExtents;
+    private Vector3 shapeCenter, shapeSize;
 
     internal override void RefreshShape()
     {
         var t = Transform;
+        // Ray casts refresh every shape they test, many times a step; most have not moved.
+        if (t.poseVersion == shapeVersion && MathX.SameBits(Center, shapeCenter) && MathX.SameBits(Size, shapeSize)) return;
         worldCenter = t.TransformPoint(Center);
         var rotation = t.Rotation;
         axisX = Vector3.Transform(Vector3.UnitX, rotation);
@@ -30,6 +33,9 @@ public sealed class BoxCollider : Collider
                      + Vector3.Abs(axisZ) * halfExtents.Z;
         boundsMin = worldCenter - extent;
         boundsMax = worldCenter + extent;
+        shapeVersion = t.poseVersion;
+        shapeCenter = Center;
+        shapeSize = Size;
     }
 
     /// <summary>A world point in the box's own frame (unit axes, origin at its centre).</summary>

@@ -17,6 +17,9 @@ public abstract class Collider : Component
     internal Vector3 boundsMin;
     internal Vector3 boundsMax;
 
+    // The pose version the shape was last worked out for; -1 until it has been.
+    internal int shapeVersion = -1;
+
     internal PhysicsWorld? world;
     internal int slot = -1;
     internal bool registered;

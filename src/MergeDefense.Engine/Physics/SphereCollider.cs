@@ -10,16 +10,24 @@ public sealed class SphereCollider : Collider
 
     internal Vector3 worldCenter;
     internal float worldRadius;
+    private Vector3 shapeCenter;
+    private float shapeRadius;
 
     internal override void RefreshShape()
     {
         var t = Transform;
+        // Ray casts refresh every shape they test, many times a step; most have not moved.
+        if (t.poseVersion == shapeVersion && MathX.SameBits(Center, shapeCenter)
+            && BitConverter.SingleToInt32Bits(Radius) == BitConverter.SingleToInt32Bits(shapeRadius)) return;
         worldCenter = t.TransformPoint(Center);
         var s = Vector3.Abs(t.LossyScale);
         worldRadius = MathF.Abs(Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
         var r = new Vector3(worldRadius);
         boundsMin = worldCenter - r;
         boundsMax = worldCenter + r;
+        shapeVersion = t.poseVersion;
+        shapeCenter = Center;
+        shapeRadius = Radius;
     }
 
     internal override bool RaycastShape(in Ray ray, float maxDistance, out float distance, out Vector3 normal)

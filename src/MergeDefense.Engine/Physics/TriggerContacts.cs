@@ -42,7 +42,7 @@ internal sealed class TriggerContacts
         for (int i = 0; i < sweep.Count; i++) sweep[i].RefreshShape();
         int axis = WidestAxis();
         SortOn(axis);
-        FindPairs(axis, layerCollides);
+        FindPairs(layerCollides);
         sweep = empty;
         Dispatch();
     }
@@ -63,24 +63,50 @@ internal sealed class TriggerContacts
         return variance.Z >= variance.Y ? 2 : 1;
     }
 
+    // Flat copies of what the sweep reads for every candidate pair, in sweep order: the pair loop
+    // touches each collider many times, and chasing it and its object for each was most of a step.
+    private float[] lo = new float[256];
+    private float[] hi = new float[256];
+    private int[] layerBit = new int[256];
+    private bool[] trigger = new bool[256];
+
     private void SortOn(int axis)
     {
-        for (int i = 1; i < sweep.Count; i++)
+        int n = sweep.Count;
+        if (lo.Length < n)
+        {
+            int size = Math.Max(n, lo.Length * 2);
+            lo = new float[size];
+            hi = new float[size];
+            layerBit = new int[size];
+            trigger = new bool[size];
+        }
+        for (int i = 0; i < n; i++) lo[i] = sweep[i].boundsMin[axis];
+        for (int i = 1; i < n; i++)
         {
             var c = sweep[i];
-            float key = c.boundsMin[axis];
+            float key = lo[i];
             int j = i - 1;
-            while (j >= 0 && sweep[j].boundsMin[axis] > key)
+            while (j >= 0 && lo[j] > key)
             {
                 sweep[j + 1] = sweep[j];
+                lo[j + 1] = lo[j];
                 j--;
             }
             sweep[j + 1] = c;
+            lo[j + 1] = key;
         }
-        for (int i = 0; i < sweep.Count; i++) sweep[i].slot = i;
+        for (int i = 0; i < n; i++)
+        {
+            var c = sweep[i];
+            c.slot = i;
+            hi[i] = c.boundsMax[axis];
+            layerBit[i] = 1 << (c.GameObject.Layer & 31);
+            trigger[i] = c.IsTrigger;
+        }
     }
 
-    private void FindPairs(int axis, int[] layerCollides)
+    private void FindPairs(int[] layerCollides)
     {
         (previous, touching) = (touching, previous);
         touching.Clear();
@@ -88,16 +114,18 @@ internal sealed class TriggerContacts
         int n = sweep.Count;
         for (int i = 0; i < n; i++)
         {
-            var a = sweep[i];
-            float end = a.boundsMax[axis];
-            int layerA = a.GameObject.Layer & 31;
+            float end = hi[i];
+            bool triggerA = trigger[i];
+            int collidesA = layerCollides[BitOperations.TrailingZeroCount(layerBit[i])];
+            Collider? a = null;
             for (int j = i + 1; j < n; j++)
             {
+                if (lo[j] > end) break;
+                if (!triggerA && !trigger[j]) continue;
+                if ((collidesA & layerBit[j]) == 0) continue;
+                a ??= sweep[i];
                 var b = sweep[j];
-                if (b.boundsMin[axis] > end) break;
-                if (!a.IsTrigger && !b.IsTrigger) continue;
                 if (a.GameObject == b.GameObject) continue;
-                if ((layerCollides[layerA] & (1 << (b.GameObject.Layer & 31))) == 0) continue;
                 if (!BoundsOverlap(a, b) || !Overlap.Test(a, b)) continue;
                 long key = Key(a.contactId, b.contactId);
                 touching.Add(key);

@@ -21,6 +21,9 @@ public interface IInput
 {
     Vector2 PointerPosition { get; }
 
+    /// <summary>False while there is no pointer at all (a scripted run that never placed one): nothing is under it.</summary>
+    bool HasPointer => true;
+
     /// <summary>Held down this frame.</summary>
     bool PointerHeld { get; }
 

@@ -53,6 +53,9 @@ public sealed class EnemyMove : Behaviour
 
     // The camera is ours to release if the entrance is cut short.
     private bool holdsCameraFocus;
+    private Vector3 headingDir;
+    private Quaternion heading;
+    private bool hasHeading;
 
     protected override void Awake()
     {
@@ -215,7 +218,14 @@ public sealed class EnemyMove : Behaviour
     private void Turn(float dt)
     {
         if (dir.X * dir.X + dir.Z * dir.Z < 1e-12f) return;
-        var target = MathX.LookRotation(dir, Vector3.UnitY);
+        // The heading only changes at a waypoint, and working it out was a tenth of a headless frame.
+        if (!hasHeading || !MathX.SameBits(dir, headingDir))
+        {
+            headingDir = dir;
+            heading = MathX.LookRotation(dir, Vector3.UnitY);
+            hasHeading = true;
+        }
+        var target = heading;
         var turned = Quaternion.Slerp(Transform.Rotation, target, MathF.Min(1f, dt * turnSpeed));
         // Only the turn about the vertical axis is kept, so a route with a slope never tips the model.
         var forward = Vector3.Transform(Vector3.UnitZ, turned);

@@ -110,10 +110,13 @@ public sealed class FilePreferenceStoreTests : StoreFixture
         Assert.DoesNotContain(log, l => l.Contains("cipher", StringComparison.Ordinal)); // values stay out of the log
     }
 
-    [Fact]
-    public void Each_flush_keeps_the_previous_file_as_backup_one_and_shifts_three_deep()
+    // Headless runs skip the wait for the disk; the files they leave must be the same.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_flush_keeps_the_previous_file_as_backup_one_and_shifts_three_deep(bool syncToDisk)
     {
-        FlushGenerations(1, 2, 3, 4, 5);
+        FlushGenerations(syncToDisk, 1, 2, 3, 4, 5);
 
         Assert.Equal(5, ReadV(MainPath));
         Assert.Equal(4, ReadV(Backup(1)));

@@ -17,16 +17,18 @@ public abstract class StoreFixture : IDisposable
 
     protected string Backup(int n) => FilePreferenceStore.BackupPath(MainPath, n);
 
-    protected FilePreferenceStore Open()
+    protected FilePreferenceStore Open(bool syncToDisk = true)
     {
         log.Clear();
-        return new FilePreferenceStore(dir, clock, log.Add);
+        return new FilePreferenceStore(dir, clock, log.Add, syncToDisk);
     }
 
     /// <summary>Writes one flush per value of "v", so the main file and the backups each hold a known number.</summary>
-    protected void FlushGenerations(params int[] values)
+    protected void FlushGenerations(params int[] values) => FlushGenerations(true, values);
+
+    protected void FlushGenerations(bool syncToDisk, params int[] values)
     {
-        var store = Open();
+        var store = Open(syncToDisk);
         foreach (int v in values)
         {
             store.SetInt("v", v);

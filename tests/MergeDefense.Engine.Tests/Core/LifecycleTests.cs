@@ -1,3 +1,5 @@
+using MergeDefense.Engine.Tests.PhysicsLite;
+
 namespace MergeDefense.Engine.Tests.Core;
 
 public class LifecycleTests
@@ -236,5 +238,52 @@ public class LifecycleTests
         Assert.Equal(new[] { "d.Start", "a.Update", "d.Update", "a.LateUpdate", "d.LateUpdate" }, log);
         Assert.Null(b.GetComponent<Probe>());
         Assert.Equal(2, host.BehaviourCount);
+    }
+
+    // Each pass only calls the behaviours whose class (or a base class) has that tick.
+    private class Ticker : Behaviour
+    {
+        public List<string> Log = new();
+
+        protected void Write(string what) => Log.Add(Name + "." + what);
+
+        protected internal override void Update() => Write("Update");
+        protected internal override void FixedUpdate() => Write("Fixed");
+    }
+
+    private sealed class LateTicker : Ticker
+    {
+        protected internal override void LateUpdate() => Write("Late");
+    }
+
+    private sealed class OnlyLate : Behaviour
+    {
+        public List<string> Log = new();
+
+        protected internal override void LateUpdate() => Log.Add(Name + ".Late");
+    }
+
+    [Fact]
+    public void Inherited_ticks_run_and_each_pass_keeps_the_order_behaviours_joined_in()
+    {
+        using var host = new Host();
+        var log = new List<string>();
+        var a = new GameObject("a").AddComponent<LateTicker>();
+        var b = new GameObject("b").AddComponent<OnlyLate>();
+        var c = new GameObject("c").AddComponent<Ticker>();
+        a.Log = b.Log = c.Log = log;
+        host.Step(Shapes.Step);
+        log.Clear();
+
+        host.Step(Shapes.Step);
+        Assert.Equal(new[] { "a.Fixed", "c.Fixed", "a.Update", "c.Update", "a.Late", "b.Late" }, log);
+
+        // Off and on again: it rejoins every pass at the end.
+        a.Enabled = false;
+        a.Enabled = true;
+        log.Clear();
+        host.Step(Shapes.Step);
+        Assert.Equal(new[] { "c.Fixed", "a.Fixed", "c.Update", "a.Update", "b.Late", "a.Late" }, log);
+        Assert.Equal(3, host.BehaviourCount);
     }
 }

@@ -238,4 +238,54 @@ public class RaycastTests
         Assert.Equal(2, Physics.OverlapSphere(new Vector3(2, 0, 0), 1f, found, Layers.Everything));
         Assert.Equal(1, Physics.OverlapSphere(new Vector3(2, 0, 0), 1f, found, Layers.Mask("OverlapOther")));
     }
+
+    // Shapes are kept between casts; every way a shape can change afterwards must reach the next cast.
+    [Theory]
+    [InlineData("box moved", 7.5f)]
+    [InlineData("box parent moved", 6.5f)]
+    [InlineData("box parent scaled", 3f)]
+    [InlineData("box parent turned", 4f)]
+    [InlineData("box reparented", 14.5f)]
+    [InlineData("box centre", 6.5f)]
+    [InlineData("box size", 3.5f)]
+    [InlineData("sphere moved", 7.5f)]
+    [InlineData("sphere parent scaled", 3f)]
+    [InlineData("sphere centre", 6.5f)]
+    [InlineData("sphere radius", 3f)]
+    public void A_shape_changed_after_a_cast_is_hit_where_it_now_is(string change, float distance)
+    {
+        using var host = new Host();
+        var parent = new GameObject("Parent");
+        parent.Transform.Position = new Vector3(0, 0, 5);
+        var other = new GameObject("Other");
+        other.Transform.Position = new Vector3(0, 0, 15);
+        bool sphere = change.StartsWith("sphere", StringComparison.Ordinal);
+        Collider shape = sphere ? Shapes.Sphere("Shape", Vector3.Zero) : Shapes.Box("Shape", Vector3.Zero);
+        shape.Transform.SetParent(parent.Transform, false);
+        Assert.True(Physics.Raycast(Forward, out var before));
+        Assert.Equal(4.5f, before.Distance, 4);
+
+        var box = shape as BoxCollider;
+        var ball = shape as SphereCollider;
+        switch (change)
+        {
+            case "box moved": case "sphere moved": shape.Transform.LocalPosition = new Vector3(0, 0, 3); break;
+            case "box parent moved": parent.Transform.Position = new Vector3(0, 0, 7); break;
+            case "box parent scaled": case "sphere parent scaled": parent.Transform.LocalScale = new Vector3(4); break;
+            // A quarter turn about x turns the 1 x 1 x 1 box into itself, so stretch it first along y.
+            case "box parent turned":
+                box!.Size = new Vector3(1, 2, 1);
+                Assert.True(Physics.Raycast(Forward, out _));
+                parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+                break;
+            case "box reparented": shape.Transform.SetParent(other.Transform, false); break;
+            case "box centre": box!.Center = new Vector3(0, 0, 2); break;
+            case "box size": box!.Size = new Vector3(3); break;
+            case "sphere centre": ball!.Center = new Vector3(0, 0, 2); break;
+            case "sphere radius": ball!.Radius = 2f; break;
+        }
+
+        Assert.True(Physics.Raycast(Forward, out var after));
+        Assert.Equal(distance, after.Distance, 4);
+    }
 }

@@ -238,6 +238,27 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_pointer_never_placed_is_over_nothing_until_it_is_placed()
+    {
+        using var bed = new UiBed();
+        var canvas = Ui.Canvas("C");
+        var panel = Box(canvas.Transform, "Panel", 0, 0, 500, 500);
+        var log = new List<string>();
+        EventLog.On<HoverLog>(panel, log);
+
+        bed.Step();
+        Assert.False(bed.Events.IsPointerOverUI);
+        Assert.Empty(log);
+
+        // The same spot the unplaced pointer reports, now as a real position.
+        bed.Input.PointerPosition = Vector2.Zero;
+        bed.Step();
+        Assert.True(bed.Events.IsPointerOverUI);
+        Assert.Equal(panel.GameObject, bed.Events.CurrentTarget);
+        Assert.Equal(new[] { "Panel Enter" }, log);
+    }
+
+    [Fact]
     public void Disabling_the_event_system_cancels_the_press_and_hides_the_ui_from_the_pointer()
     {
         using var bed = new UiBed();

@@ -10,7 +10,20 @@ public sealed class ScriptedInput : IInput
 {
     private readonly HashSet<Key> keysDown = new();
 
-    public Vector2 PointerPosition { get; set; }
+    private Vector2 pointer;
+
+    public Vector2 PointerPosition
+    {
+        get => pointer;
+        set
+        {
+            pointer = value;
+            HasPointer = true;
+        }
+    }
+
+    /// <summary>Set once the pointer has been placed, pressed or moved.</summary>
+    public bool HasPointer { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool PointerDown { get; private set; }
     public bool PointerUp { get; private set; }

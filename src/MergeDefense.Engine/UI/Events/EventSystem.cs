@@ -90,7 +90,9 @@ public sealed class EventSystem
         lastPosition = pos;
         hasLastPosition = true;
 
-        var hit = UiRaycaster.Raycast(canvases, pos, screen, out var hitCanvas);
+        // Without a pointer there is nothing to find, and the walk is the dearest part of a headless frame.
+        Canvas? hitCanvas = null;
+        var hit = input.HasPointer ? UiRaycaster.Raycast(canvases, pos, screen, out hitCanvas) : null;
         CurrentTarget = hit;
         IsPointerOverUI = hit != null;
         data.PointerEnter = hit;

@@ -33,8 +33,10 @@ internal static class UiRaycaster
 
     private static GameObject? Visit(GameObject go, in UiFrame frame, bool hasFrame, Vector2 p)
     {
+        // One pass over the components: the walk touches every active element every frame.
+        var own = Inspect(go);
         // A mask keeps the pointer from anything of its children outside its rectangle.
-        bool clipped = hasFrame && go.GetComponent<Mask>() != null && !UiFrame.Hit(frame.CanvasRect, p);
+        bool clipped = hasFrame && (own & Traits.Mask) != 0 && !UiFrame.Hit(frame.CanvasRect, p);
         if (!clipped)
         {
             var children = go.Transform.children;
@@ -42,7 +44,7 @@ internal static class UiRaycaster
             {
                 var child = children[i].GameObject;
                 if (!child.ActiveInHierarchy) continue;
-                var rt = child.GetComponent<RectTransform>();
+                var rt = FirstRect(child);
                 GameObject? hit;
                 if (rt == null)
                 {
@@ -57,14 +59,37 @@ internal static class UiRaycaster
                 if (hit != null) return hit;
             }
         }
-        return hasFrame && AcceptsPointer(go) && UiFrame.Hit(frame.CanvasRect, p) ? go : null;
+        return hasFrame && (own & Traits.TakesPointer) != 0 && UiFrame.Hit(frame.CanvasRect, p) ? go : null;
     }
 
-    private static bool AcceptsPointer(GameObject go)
+    [Flags]
+    private enum Traits
     {
-        var list = go.Components;
+        None = 0,
+        Mask = 1,
+        TakesPointer = 2,
+    }
+
+    private static Traits Inspect(GameObject go)
+    {
+        var list = go.ComponentList;
+        var traits = Traits.None;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Graphic g && !g.destroyed && g.RaycastTarget && g.Visible) return true;
-        return false;
+        {
+            var c = list[i];
+            if (c.destroyed) continue;
+            if (c is Mask) traits |= Traits.Mask;
+            else if (c is Graphic g && g.RaycastTarget && g.Visible) traits |= Traits.TakesPointer;
+        }
+        return traits;
+    }
+
+    // The same answer as GetComponent<RectTransform>(), without the generic type test.
+    private static RectTransform? FirstRect(GameObject go)
+    {
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is RectTransform rt && !rt.destroyed) return rt;
+        return null;
     }
 }

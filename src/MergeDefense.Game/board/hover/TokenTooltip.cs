@@ -72,7 +72,7 @@ public sealed class TokenTooltip : Behaviour
         var host = Host.Current;
         var input = host.Input;
         var drag = DragObject.Instance;
-        if (input.PointerHeld || host.EventSystem.IsPointerOverUI || host.EventSystem.IsDragging) return null;
+        if (!input.HasPointer || input.PointerHeld || host.EventSystem.IsPointerOverUI || host.EventSystem.IsDragging) return null;
         if (drag != null && (drag.isClickTurret || drag.isClickFire)) return null;
         // A hand showing a move must stay in sight: the card would sit over the cubes it slides between.
         if (GuideControl.IsGuiding() || GuideTimeControl.Instance is { guiding: true }) return null;

@@ -49,7 +49,8 @@ public sealed class BulletLaserControl : Behaviour
     /// <summary>Counts re-lays; damage is applied when it passes 2.</summary>
     public int damageApplyTime;
 
-    public readonly List<EnemyControl> hurtEffectEnemies = new(16);
+    // Room for a full board: a long beam through a crowd grew it mid-battle.
+    public readonly List<EnemyControl> hurtEffectEnemies = new(64);
 
     /// <summary>
     /// Grows with every firing, so a turret can tell its own beam from the same pooled object

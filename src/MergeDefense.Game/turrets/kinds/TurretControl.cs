@@ -48,6 +48,10 @@ public class TurretControl : TurretBaseControl
     /// <summary>The kind's projectile template name, used when <see cref="Bullet"/> is not set.</summary>
     protected virtual string DefaultBullet => BulletTemplates.Single;
 
+    private Vector3 desiredLook;
+    private Quaternion desired;
+    private bool hasDesired;
+
     protected Transform Muzzle => FirePosition ?? Transform;
 
     public override void SetData(int lv, TurretType turrentType)
@@ -130,7 +134,13 @@ public class TurretControl : TurretBaseControl
         var look = rotatePos - Transform.Position;
         look.Y = 0f;
         if (look.LengthSquared() < 1e-10f) return;
-        var desired = MathX.LookRotation(look, Vector3.UnitY);
+        // An idle head or one on a standing target looks the same way frame after frame.
+        if (!hasDesired || !MathX.SameBits(look, desiredLook))
+        {
+            desiredLook = look;
+            desired = MathX.LookRotation(look, Vector3.UnitY);
+            hasDesired = true;
+        }
         float t = Math.Clamp(Time.DeltaTime * Config.Instance.TimeScale * turnSpeed, 0f, 1f);
         var euler = MathX.ToEuler(Quaternion.Lerp(PartToRotate.Rotation, desired, t));
         PartToRotate.Rotation = MathX.Euler(euler.X, euler.Y, 0f);
