@@ -52,7 +52,7 @@ public sealed partial class TurntableUI
             }
             bool got = isShowMarkLater && sectors[i].Got;
             normal.GotTag?.SetActive(got);
-            if (normal.GotItemText != null) normal.GotItemText.Text = got ? LanguageChoose.GetText("Got") : "";
+            if (normal.GotItemText != null) normal.GotItemText.Text = got ? LanguageChoose.GetText("WheelWon") : "";
         }
     }
 
