@@ -21,6 +21,12 @@ public sealed class GuideDescUI : Behaviour
 
     private string key = "";
 
+    /// <summary>Where the step's placement put the holder, before any move off the spotlight.</summary>
+    private Vector2 placed;
+
+    /// <summary>Room left between a moved bubble and what it keeps clear of.</summary>
+    public const float Gap = 24f;
+
     public void SetData(string desc, VolumeLocalData placement, ExcuteType kind, Action? callback)
     {
         key = desc;
@@ -46,7 +52,39 @@ public sealed class GuideDescUI : Behaviour
         var holder = volume.Transform.Parent?.GameObject.GetComponent<RectTransform>();
         if (holder != null && placement.LocalPos != Vector3.Zero)
             holder.AnchoredPosition = new Vector2(placement.LocalPos.X, -placement.LocalPos.Y);
+        if (holder != null) placed = holder.AnchoredPosition;
         volume.SetActive(true);
+    }
+
+    /// <summary>
+    /// Moves the bubble, tail included, off an area it would cover (a spotlighted button and its hand):
+    /// to the side it already leans to, or the other side when that one has no room on screen.
+    /// </summary>
+    public void KeepClearOf(Rect area, Rect screen)
+    {
+        if (volume == null || !volume.ActiveSelf) return;
+        var holder = volume.Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        var bubble = volume.GetComponent<RectTransform>();
+        if (holder == null || bubble == null) return;
+        holder.AnchoredPosition = placed;
+        var r = bubble.GetCanvasRect();
+        float top = r.Y, bottom = r.YMax;
+        if (Tail != null && Tail.GameObject.ActiveInHierarchy)
+        {
+            var t = Tail.GetCanvasRect();
+            top = MathF.Min(top, t.Y);
+            bottom = MathF.Max(bottom, t.YMax);
+        }
+        var whole = new Rect(r.X, top, r.Width, bottom - top);
+        var overlap = whole.Intersect(area);
+        if (overlap.Width <= 0f || overlap.Height <= 0f) return;
+        float down = area.YMax + Gap - whole.Y;
+        float up = area.Y - Gap - whole.YMax;
+        bool roomBelow = whole.YMax + down <= screen.YMax;
+        bool roomAbove = whole.Y + up >= screen.Y;
+        bool leansDown = r.Center.Y >= area.Center.Y;
+        float shift = leansDown ? (roomBelow || !roomAbove ? down : up) : (roomAbove || !roomBelow ? up : down);
+        holder.AnchoredPosition = placed + new Vector2(0f, shift);
     }
 
     // A language switch mid-step shows at once; the lookup allocates nothing.

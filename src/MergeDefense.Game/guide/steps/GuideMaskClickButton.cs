@@ -123,6 +123,11 @@ public sealed class GuideMaskClickButton : GuideStepUI
         }
         var tip = new Vector2(centre.X, centre.Y - rect.Height * 0.1f);
         if (handCursorTran != null && (!handCursorTran.Playing || handCursorTran.FromPoint != tip)) handCursorTran.Tap(tip);
+        // The text must not hide what it asks for: neither the spotlight nor the hand hanging from its tip.
+        float size = GuideLayout.HandSize;
+        float top = centre.Y - diameter, bottom = MathF.Max(centre.Y + diameter, tip.Y + size);
+        float left = MathF.Min(centre.X - diameter, tip.X - size * 0.34f), right = MathF.Max(centre.X + diameter, tip.X + size * 0.66f);
+        Desc?.KeepClearOf(new Rect(left, top, right - left, bottom - top), canvas.CanvasRect);
         return true;
     }
 
