@@ -51,8 +51,10 @@ public sealed class GuideTimeControl : Behaviour
         return true;
     }
 
+    // Anything laid over the board (a tab, a pop-up, an announcement, a question, the key list, an
+    // advert) keeps the hints away: a hand drawn over it would point through it.
     private static bool Busy() =>
-        MenuUI.OpenPanelNow || MenuUI.HasPanelNow || GuideControl.IsGuiding();
+        GuideControl.IsGuiding() || !GuideControl.ScreenFree() || KeyHelpUI.IsOpen || (SDKControl.Instance?.Busy ?? false);
 
     protected override void Update()
     {

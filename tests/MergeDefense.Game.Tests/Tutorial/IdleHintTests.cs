@@ -59,6 +59,43 @@ public sealed class IdleHintTests
         Assert.Equal(0f, GuideTimeControl.Instance!.curTime, 1);
     }
 
+    public static TheoryData<string> Overlays => new() { "unlock", "question", "keys" };
+
+    [Theory]
+    [MemberData(nameof(Overlays))]
+    public void A_hint_ends_when_something_is_laid_over_the_board_and_none_starts_under_it(string overlay)
+    {
+        using var game = new BoardGame("4_Base_0_Bounce|2_Base_1_Bounce|1_Position_0_Bounce");
+        game.Game.StepSeconds(Idle);
+        Assert.Equal("Base_0>Position_1", Shown());
+
+        Action close;
+        switch (overlay)
+        {
+            case "unlock":
+                var unlocks = UnlockControl.Instance!;
+                unlocks.unlockList.Add(UnlockType.Shop);
+                close = () => game.Game.ClickButton(unlocks.UnlockPanel!.OkButton!);
+                break;
+            case "question":
+                ConfirmUI.ShowExit(null, null);
+                close = () => ConfirmUI.Instance.Back();
+                break;
+            default:
+                KeyHelpUI.Instance!.Open();
+                close = () => KeyHelpUI.Instance.Back();
+                break;
+        }
+        game.Game.Step();
+        Assert.Equal("", Shown());
+        game.Game.StepSeconds(Idle * 2f);
+        Assert.Equal("", Shown());
+
+        close();
+        game.Game.StepSeconds(Idle);
+        Assert.Equal("Base_0>Position_1", Shown());
+    }
+
     [Fact]
     public void A_token_of_level_15_ends_the_hints_for_good_and_after_a_restart()
     {
