@@ -21,17 +21,26 @@ public sealed class GuideTimeClick : Behaviour
     public void SetCursor()
     {
         finish = false;
+        Place();
+    }
+
+    // Again each frame: a window turned to another shape moves the button, and the hand goes with it.
+    private void Place()
+    {
         var rt = trans?.GetComponent<RectTransform>();
         var canvas = handCursorTran?.GameObject.GetComponent<RectTransform>()?.Canvas;
         if (rt == null || canvas == null || handCursorTran == null) return;
         var screen = rt.GetScreenRect();
         var centre = canvas.ScreenToCanvas(screen.Center);
-        handCursorTran.Tap(new Vector2(centre.X, centre.Y - screen.Height / canvas.ScaleFactor * 0.1f));
+        var tip = new Vector2(centre.X, centre.Y - screen.Height / canvas.ScaleFactor * 0.1f);
+        if (!handCursorTran.Playing || handCursorTran.FromPoint != tip) handCursorTran.Tap(tip);
     }
 
     protected override void Update()
     {
-        if (!finish && Host.Current.Input.PointerDown) DoNext();
+        if (finish) return;
+        if (Host.Current.Input.PointerDown) DoNext();
+        else Place();
     }
 
     public void DoNext()

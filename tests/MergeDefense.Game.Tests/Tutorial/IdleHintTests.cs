@@ -59,6 +59,27 @@ public sealed class IdleHintTests
         Assert.Equal(0f, GuideTimeControl.Instance!.curTime, 1);
     }
 
+    [Theory]
+    // the game view the window is turned to while the hand shows (9:16 to 9:20)
+    [InlineData(864, 1920)]
+    [InlineData(405, 720)]
+    public void The_buy_hand_stays_on_the_buy_button_when_the_window_changes_shape(int width, int height)
+    {
+        using var game = new BoardGame("9_Position_0_Bounce|9_Position_1_Bounce");
+        game.Game.StepSeconds(Idle);
+        Assert.Equal("buy", Shown());
+
+        game.Game.Screen.Width = width;
+        game.Game.Screen.Height = height;
+        game.Game.StepSeconds(0.1f);
+        var click = GuideControl.Instance!.Root!.GameObject.GetComponentInChildren<GuideTimeClick>(true)!;
+        var hand = click.handCursorTran!;
+        var canvas = hand.GetComponent<Engine.RectTransform>()!.Canvas!;
+        var button = MenuUI.Instance!.BuildButton2!.GetComponent<Engine.RectTransform>()!.GetScreenRect();
+        var tip = hand.FromPoint * canvas.ScaleFactor;
+        Assert.True(button.Contains(tip), $"hand at {tip}, button {button}");
+    }
+
     public static TheoryData<string> Overlays => new() { "unlock", "question", "keys" };
 
     [Theory]
