@@ -15,6 +15,9 @@ public sealed class DesktopUserFiles : IUserFiles
     /// <summary>A save text is far smaller; a larger file is not a save.</summary>
     public const long MaxBytes = 16L * 1024 * 1024;
 
+    // Names tried for a file that must not replace another: "name.txt", then "name-2.txt" and on.
+    private const int MaxNewNames = 1000;
+
     private readonly string dataDir;
     private readonly bool window;
 
@@ -28,7 +31,7 @@ public sealed class DesktopUserFiles : IUserFiles
     public bool TryWriteInDataFolder(string fileName, string text, out string path, out string error)
     {
         path = "";
-        if (fileName.Length == 0 || Path.GetFileName(fileName) != fileName || fileName is "." or "..")
+        if (!IsPlainName(fileName))
         {
             error = "not a plain file name";
             return false;
@@ -36,6 +39,29 @@ public sealed class DesktopUserFiles : IUserFiles
         path = Path.Combine(dataDir, fileName);
         return TryWrite(path, text, out error);
     }
+
+    public bool TryWriteNewInDataFolder(string fileName, string text, out string path, out string error)
+    {
+        path = "";
+        if (!IsPlainName(fileName))
+        {
+            error = "not a plain file name";
+            return false;
+        }
+        var stem = Path.GetFileNameWithoutExtension(fileName);
+        var extension = Path.GetExtension(fileName);
+        for (int n = 1; n <= MaxNewNames; n++)
+        {
+            path = Path.Combine(dataDir, n == 1 ? fileName : stem + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + extension);
+            if (TryWrite(path, text, replace: false, out error, out bool taken)) return true;
+            if (!taken) return false;
+        }
+        error = "every name for it is taken";
+        return false;
+    }
+
+    private static bool IsPlainName(string fileName) =>
+        fileName.Length != 0 && Path.GetFileName(fileName) == fileName && fileName is not ("." or "..");
 
     public bool TryRead(string path, out string text, out string error) => TryReadPlain(path, out text, out error);
 
@@ -98,14 +124,20 @@ public sealed class DesktopUserFiles : IUserFiles
     }
 
     /// <summary>Writes a temporary file beside <paramref name="path"/>, forces it to disk and renames it into place.</summary>
-    public static bool TryWrite(string path, string text, out string error)
+    public static bool TryWrite(string path, string text, out string error) => TryWrite(path, text, replace: true, out error, out _);
+
+    // Without replace, a file already standing at the path is left as it is and reported as taken.
+    private static bool TryWrite(string path, string text, bool replace, out string error, out bool taken)
     {
+        taken = false;
         string temp = "";
+        string full = "";
         try
         {
-            var full = Path.GetFullPath(path);
+            full = Path.GetFullPath(path);
             if (Directory.Exists(full))
             {
+                taken = !replace;
                 error = "a folder, not a file";
                 return false;
             }
@@ -115,12 +147,13 @@ public sealed class DesktopUserFiles : IUserFiles
                 stream.Write(Encoding.UTF8.GetBytes(text));
                 stream.Flush(true);
             }
-            File.Move(temp, full, overwrite: true);
+            File.Move(temp, full, overwrite: replace);
             error = "";
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            taken = !replace && full.Length > 0 && (File.Exists(full) || Directory.Exists(full));
             try
             {
                 if (temp.Length > 0 && File.Exists(temp)) File.Delete(temp);

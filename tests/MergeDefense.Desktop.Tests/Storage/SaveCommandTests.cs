@@ -126,4 +126,18 @@ public sealed class SaveCommandTests : IDisposable
             Assert.False(files.TryWriteInDataFolder(name, "text", out _, out _), name);
         Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(root)!, "outside.txt")));
     }
+
+    [Fact]
+    public void A_file_that_must_not_replace_another_takes_the_next_free_name()
+    {
+        var files = new DesktopUserFiles(root, window: false);
+        File.WriteAllText(At("aside.txt"), "first");
+        Directory.CreateDirectory(At("aside-2.txt"));
+
+        Assert.True(files.TryWriteNewInDataFolder("aside.txt", "second", out var path, out var error), error);
+        Assert.Equal(At("aside-3.txt"), path);
+        Assert.Equal(("first", "second"), (File.ReadAllText(At("aside.txt")), File.ReadAllText(path)));
+        Assert.Empty(Directory.GetFiles(root, "*.tmp-*"));
+        Assert.False(files.TryWriteNewInDataFolder("../aside.txt", "text", out _, out _));
+    }
 }

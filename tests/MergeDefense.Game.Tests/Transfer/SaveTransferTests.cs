@@ -113,6 +113,29 @@ public sealed class SaveTransferTests
     }
 
     [Fact]
+    public void Imports_within_one_second_each_keep_the_save_they_replaced()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(PlayerRankData.RankKey, 5);
+        var files = new MemoryUserFiles();
+        var clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0));
+        var asides = new List<string>();
+        foreach (int rank in new[] { 6, 7 })
+        {
+            Assert.True(SaveTransfer.Replace(store, files, clock, new Dictionary<string, object> { [PlayerRankData.RankKey] = rank }, out var aside, out var error), error);
+            asides.Add(aside);
+        }
+
+        Assert.Equal(7, store.GetInt(PlayerRankData.RankKey));
+        var kept = asides.Select(path =>
+        {
+            Assert.Equal(SaveText.Refusal.None, SaveText.TryRead(files.Files[path], out var values));
+            return (int)values[PlayerRankData.RankKey];
+        });
+        Assert.Equal(new[] { 5, 6 }, kept);
+    }
+
+    [Fact]
     public void A_file_dropped_on_the_window_is_read_and_checked_like_a_pasted_text()
     {
         var text = ExportFromPlayedGame(out _);

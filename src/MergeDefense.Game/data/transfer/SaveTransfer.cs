@@ -54,7 +54,7 @@ public static class SaveTransfer
         out string asidePath, out string error)
     {
         store.Flush();
-        if (!files.TryWriteInDataFolder(AsideName(clock.Now), Export(store), out asidePath, out error)) return false;
+        if (!files.TryWriteNewInDataFolder(AsideName(clock.Now), Export(store), out asidePath, out error)) return false;
         store.ReplaceAll(values);
         store.Flush();
         return true;

@@ -111,7 +111,7 @@ public sealed class SaveTransferControl : Behaviour
         // Written aside now, while this game still stands: if that fails, nothing is replaced.
         var ports = Host.Current.Ports;
         PlayerData.Instance?.Flush();
-        if (!ports.Files.TryWriteInDataFolder(SaveTransfer.AsideName(ports.Clock.Now), SaveTransfer.Export(ports.Preferences), out _, out var error))
+        if (!ports.Files.TryWriteNewInDataFolder(SaveTransfer.AsideName(ports.Clock.Now), SaveTransfer.Export(ports.Preferences), out _, out var error))
         {
             TipUI.ShowTip(LanguageChoose.Format("SaveImportNoAside", error), false);
             return;
