@@ -61,12 +61,13 @@ public static class SaveCommands
             stderr.WriteLine("merge-defense: the current save could not be kept aside (" + asideError + "); nothing was replaced");
             return ExitCodes.Failed;
         }
+        string kept = aside.Length > 0 ? "the previous save is kept in " + aside : "there was no save before";
         if (!store.CanSave)
         {
-            stderr.WriteLine("merge-defense: writing the imported save failed; the previous save is kept in " + aside);
+            stderr.WriteLine("merge-defense: writing the imported save failed; " + kept);
             return ExitCodes.Failed;
         }
-        stdout.WriteLine("merge-defense: imported " + file + " into " + options.DataDir + "; the previous save is kept in " + aside);
+        stdout.WriteLine("merge-defense: imported " + file + " into " + options.DataDir + "; " + kept);
         return ExitCodes.Ok;
     }
 

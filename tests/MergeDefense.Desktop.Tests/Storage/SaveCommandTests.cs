@@ -47,7 +47,9 @@ public sealed class SaveCommandTests : IDisposable
         var import = AppProcess.Run("--import-save", At("save.txt"), "--data-dir", fresh);
         Assert.True(import.ExitCode == 0, import.Stderr);
         Assert.Contains("imported", import.Stdout);
-        Assert.Single(Directory.GetFiles(fresh, SaveTransfer.AsidePrefix + "*"));
+        // A fresh folder had no save to keep aside.
+        Assert.Contains("there was no save before", import.Stdout);
+        Assert.Empty(Directory.GetFiles(fresh, SaveTransfer.AsidePrefix + "*"));
 
         Assert.True(AppProcess.Run("--export-save", At("again.txt"), "--data-dir", fresh).ExitCode == 0);
         Assert.Equal(Values(At("save.txt")), Values(At("again.txt")));

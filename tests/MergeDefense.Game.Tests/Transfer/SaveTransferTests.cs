@@ -136,6 +136,20 @@ public sealed class SaveTransferTests
     }
 
     [Fact]
+    public void An_import_into_a_folder_without_a_save_keeps_no_empty_copy()
+    {
+        var store = new MemoryPreferenceStore();
+        var files = new MemoryUserFiles();
+        var values = new Dictionary<string, object> { [PlayerRankData.RankKey] = 6 };
+
+        Assert.True(SaveTransfer.Replace(store, files, new ManualClock(new DateTime(2026, 3, 1)), values, out var aside, out var error), error);
+
+        Assert.Equal("", aside);
+        Assert.Empty(files.Files);
+        Assert.Equal(6, store.GetInt(PlayerRankData.RankKey));
+    }
+
+    [Fact]
     public void A_file_dropped_on_the_window_is_read_and_checked_like_a_pasted_text()
     {
         var text = ExportFromPlayedGame(out _);
