@@ -49,6 +49,18 @@ public sealed class StatisticsTests
     }
 
     [Fact]
+    public void A_token_lifted_by_the_cube_builder_counts_as_the_best_of_its_kind()
+    {
+        using var game = new BoardGame("2_Base_0_Laser|3_Position_0_Ice|9_Position_1_Ice", new MemoryPreferenceStore());
+        var stats = PlayerData.Instance.Stats;
+
+        Assert.True(CubeBuilderLift.LiftBoard(5));
+        game.Settle();
+
+        Assert.Equal((5, 9), (stats.BestLevel(TurretType.Laser), stats.BestLevel(TurretType.Ice)));
+    }
+
+    [Fact]
     public void Counts_reach_the_store_with_the_flush_not_with_each_event()
     {
         var store = new MemoryPreferenceStore();
