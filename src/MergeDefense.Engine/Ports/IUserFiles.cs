@@ -15,8 +15,11 @@ public interface IUserFiles
     /// </summary>
     bool TryWriteNewInDataFolder(string fileName, string text, out string path, out string error);
 
-    /// <summary>Reads a small text file the player named, picked or dropped.</summary>
-    bool TryRead(string path, out string text, out string error);
+    /// <summary>
+    /// Reads a small text file the player named, picked or dropped; on failure <paramref name="problem"/>
+    /// says why and <paramref name="error"/> says it in English, for logs and the terminal.
+    /// </summary>
+    bool TryRead(string path, out string text, out UserFileProblem problem, out string error);
 
     /// <summary>The file last dropped on the window since the previous call, else null.</summary>
     string? TakeDropped();

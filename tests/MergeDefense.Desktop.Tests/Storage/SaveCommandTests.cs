@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using MergeDefense.Desktop.Platform;
+using MergeDefense.Engine.Ports;
 using MergeDefense.Desktop.Storage;
 using MergeDefense.Desktop.Tests.Support;
 using MergeDefense.Game;
@@ -127,6 +128,34 @@ public sealed class SaveCommandTests : IDisposable
         foreach (var name in new[] { "../outside.txt", "sub/inner.txt", "..", "" })
             Assert.False(files.TryWriteInDataFolder(name, "text", out _, out _), name);
         Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(root)!, "outside.txt")));
+    }
+
+    [Theory]
+    [InlineData("missing", UserFileProblem.Missing)]
+    [InlineData("folder", UserFileProblem.Folder)]
+    [InlineData("empty", UserFileProblem.Empty)]
+    [InlineData("link", UserFileProblem.NotPlain)]
+    [InlineData("picture", UserFileProblem.NotText)]
+    [InlineData("save", UserFileProblem.None)]
+    public void A_file_handed_in_is_read_only_when_it_is_a_plain_text_and_says_why_not(string kind, UserFileProblem expected)
+    {
+        var file = At(kind);
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(file); break;
+            case "empty": File.WriteAllBytes(file, []); break;
+            case "link":
+                File.WriteAllText(At("target.txt"), "text");
+                File.CreateSymbolicLink(file, At("target.txt"));
+                break;
+            case "picture": File.WriteAllBytes(file, [0x89, 0x50, 0x4E, 0x47, 0xFF, 0xFE, 0xC3]); break;
+            case "save": File.WriteAllText(file, "MERGEDEFENSE-SAVE 1\n"); break;
+        }
+
+        bool read = new DesktopUserFiles(root, window: false).TryRead(file, out var text, out var problem, out var error);
+
+        Assert.Equal((expected == UserFileProblem.None, expected), (read, problem));
+        Assert.True(read ? text.StartsWith("MERGEDEFENSE", StringComparison.Ordinal) : text.Length == 0 && error.Length > 0);
     }
 
     [Fact]

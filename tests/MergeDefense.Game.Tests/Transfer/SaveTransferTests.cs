@@ -169,6 +169,16 @@ public sealed class SaveTransferTests
         Assert.Same(game.Game.Session, game.Game.Session.ApplyPendingImport());
     }
 
+    [Fact]
+    public void A_dropped_file_that_cannot_be_read_is_explained_in_the_players_language()
+    {
+        using var game = new GameHost(options: new GameOptions { Language = "zh" });
+        game.StepFrames(2);
+        Files.Drop("/home/player/missing.txt");
+        game.Step();
+        Assert.Equal(LanguageChoose.Format("SaveImportUnreadable", "文件不存在"), TipUI.Current);
+    }
+
     public enum Fault
     {
         Nothing,

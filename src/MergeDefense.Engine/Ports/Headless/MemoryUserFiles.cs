@@ -29,10 +29,11 @@ public sealed class MemoryUserFiles : IUserFiles
         return true;
     }
 
-    public bool TryRead(string path, out string text, out string error)
+    public bool TryRead(string path, out string text, out UserFileProblem problem, out string error)
     {
         bool found = Files.TryGetValue(path, out var stored);
         text = stored ?? "";
+        problem = found ? UserFileProblem.None : UserFileProblem.Missing;
         error = found ? "" : "no such file";
         return found;
     }
