@@ -78,6 +78,25 @@ public sealed class StatisticsTests
     }
 
     [Fact]
+    public void The_open_panel_follows_the_counts_as_the_battle_goes_on_behind_it()
+    {
+        using var game = new GameHost(options: new GameOptions { Language = "en" });
+        game.Step();
+        var stats = PlayerData.Instance.Stats;
+        PanelOpeners.Open("stats");
+        var panel = StatisticsUI.Instance!;
+        string kills = panel.ValueText(StatisticsUI.Row.Kills);
+
+        for (int i = 0; i < 7; i++) stats.CountKill(false);
+        int seconds = stats.PlaySeconds;
+        game.StepSeconds(StatisticsUI.RefreshSeconds + 0.1f);
+
+        Assert.Equal((int.Parse(kills) + 7).ToString(), panel.ValueText(StatisticsUI.Row.Kills));
+        Assert.Equal(StatisticsUI.PlayTime(stats.PlaySeconds), panel.ValueText(StatisticsUI.Row.PlayTime));
+        Assert.True(stats.PlaySeconds > seconds);
+    }
+
+    [Fact]
     public void The_panel_shows_the_figures_of_this_moment_in_the_players_language_and_notation()
     {
         using var game = new GameHost(options: new GameOptions { Language = "en" });
