@@ -110,12 +110,20 @@ public sealed class SaveCommandTests : IDisposable
         Assert.Empty(Directory.GetFiles(data, SaveTransfer.AsidePrefix + "*"));
     }
 
-    [Fact]
-    public void A_folder_without_a_save_has_nothing_to_export()
+    [Theory]
+    [InlineData(false, "there is no save")]
+    [InlineData(true, "can be read")]
+    public void A_folder_without_a_readable_save_has_nothing_to_export(bool unreadable, string message)
     {
-        var run = AppProcess.Run("--export-save", At("none.txt"), "--data-dir", At("empty"));
+        var data = At("empty");
+        Directory.CreateDirectory(data);
+        if (unreadable)
+            foreach (var name in new[] { FilePreferenceStore.FileName, FilePreferenceStore.FileName + ".1" })
+                File.WriteAllText(Path.Combine(data, name), "not a save");
+
+        var run = AppProcess.Run("--export-save", At("none.txt"), "--data-dir", data);
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("there is no save", run.Stderr);
+        Assert.Contains(message, run.Stderr);
         Assert.False(File.Exists(At("none.txt")));
     }
 
