@@ -15,6 +15,12 @@ public static class SaveCommands
             stderr.WriteLine("merge-defense: there is no save in " + options.DataDir + " to export");
             return ExitCodes.Failed;
         }
+        // An empty text would be refused by any import: a folder of unreadable files has nothing to give.
+        if (store.Outcome.Kind == LoadKind.Reset)
+        {
+            stderr.WriteLine("merge-defense: no save in " + options.DataDir + " can be read, so there is nothing to export; the unreadable files are kept there");
+            return ExitCodes.Failed;
+        }
         if (!DesktopUserFiles.TryWrite(file, SaveTransfer.Export(store), out var error))
         {
             stderr.WriteLine("merge-defense: the save could not be written to " + file + ": " + error);
@@ -61,12 +67,13 @@ public static class SaveCommands
             stderr.WriteLine("merge-defense: the current save could not be kept aside (" + asideError + "); nothing was replaced");
             return ExitCodes.Failed;
         }
+        string kept = aside.Length > 0 ? "the previous save is kept in " + aside : "there was no save before";
         if (!store.CanSave)
         {
-            stderr.WriteLine("merge-defense: writing the imported save failed; the previous save is kept in " + aside);
+            stderr.WriteLine("merge-defense: writing the imported save failed; " + kept);
             return ExitCodes.Failed;
         }
-        stdout.WriteLine("merge-defense: imported " + file + " into " + options.DataDir + "; the previous save is kept in " + aside);
+        stdout.WriteLine("merge-defense: imported " + file + " into " + options.DataDir + "; " + kept);
         return ExitCodes.Ok;
     }
 

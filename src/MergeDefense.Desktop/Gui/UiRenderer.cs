@@ -158,7 +158,7 @@ public sealed class UiRenderer
         var color = label.Color.ToRaylib();
         var outline = label.OutlineColor.ToRaylib(label.Color.A);
         float outlineWidth = label.OutlineWidth * magnitude;
-        text.Draw(label.Text, px, label.FontSize * magnitude, label.Alignment, color, label.WordWrap, outline, outlineWidth);
+        text.Draw(label.Text, px, label.FontSize * magnitude, label.Alignment, color, label.WordWrap, outline, outlineWidth, label.ShrinkToFit);
     }
 
     /// <summary>Held buttons darken, hovered ones lighten; buttons that cannot be pressed turn grey.</summary>

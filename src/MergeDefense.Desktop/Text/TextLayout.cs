@@ -65,6 +65,36 @@ public static class TextLayout
         AddLine(text, lineStart, text.Length, size, measure, into);
     }
 
+    /// <summary>
+    /// The largest size up to <paramref name="size"/>, in steps of a tenth, at which the text's lines fit
+    /// a box of <paramref name="width"/> by <paramref name="height"/>; half of it when none does.
+    /// <paramref name="into"/> holds the lines at the size returned.
+    /// </summary>
+    public static float FitSize(string text, float size, float width, float height, bool wrap, ITextMeasure measure, List<TextLine> into)
+    {
+        float smallest = size * MinFitScale;
+        while (true)
+        {
+            Lines(text, size, width, wrap, measure, into);
+            if (size <= smallest || Fits(into, size, width, height)) return size;
+            size = MathF.Max(smallest, size * FitStep);
+        }
+    }
+
+    /// <summary>The height of <paramref name="lines"/> lines of text at <paramref name="size"/>: the gap under the last one not counted.</summary>
+    public static float BlockHeight(int lines, float size) => lines * size * (1f + GameFont.LineGap) - size * GameFont.LineGap;
+
+    private const float MinFitScale = 0.5f;
+    private const float FitStep = 0.9f;
+
+    private static bool Fits(List<TextLine> lines, float size, float width, float height)
+    {
+        if (BlockHeight(lines.Count, size) > height) return false;
+        for (int i = 0; i < lines.Count; i++)
+            if (lines[i].Width > width) return false;
+        return true;
+    }
+
     private static void AddLine(string text, int start, int end, float size, ITextMeasure measure, List<TextLine> into)
     {
         end = TrimEndIndex(text, start, end);

@@ -21,10 +21,11 @@ public sealed class TextPainter
 
     /// <summary>Draws <paramref name="text"/> inside <paramref name="rect"/> (pixels, y down).</summary>
     public void Draw(string text, Rect rect, float size, TextAlign align, RlColor color, bool wrap,
-        RlColor outline = default, float outlineWidth = 0f)
+        RlColor outline = default, float outlineWidth = 0f, bool shrink = false)
     {
         if (string.IsNullOrEmpty(text) || size < 1f || color.A == 0) return;
-        TextLayout.Lines(text, size, rect.Width, wrap, Font, lines);
+        if (shrink) size = TextLayout.FitSize(text, size, rect.Width, rect.Height, wrap, Font, lines);
+        else TextLayout.Lines(text, size, rect.Width, wrap, Font, lines);
         float lineHeight = Font.LineHeight(size);
         float blockHeight = lines.Count * lineHeight - (lineHeight - size);
         float top = VerticalFraction(align) switch

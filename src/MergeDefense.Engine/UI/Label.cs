@@ -25,4 +25,10 @@ public sealed class Label : Graphic
 
     /// <summary>Wrap lines at the rectangle's width.</summary>
     public bool WordWrap;
+
+    /// <summary>
+    /// A text too big for the rectangle (one made at run time, such as a path) is drawn smaller until
+    /// it fits, down to half its size, rather than spilling out of its box.
+    /// </summary>
+    public bool ShrinkToFit;
 }

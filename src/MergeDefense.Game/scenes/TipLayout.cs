@@ -41,6 +41,9 @@ public static class TipLayout
         tip.Background = pill;
         tip.TipText = Ui.Text(pill.Transform, "TipText", "", 46f, Color.White);
         tip.TipText.WordWrap = true;
+        // A toast may carry a path of the player's machine, of any length.
+        tip.TipText.ShrinkToFit = true;
+        HudParts.Inset(tip.TipText.RectTransform, 36f, 0f, 36f, 0f);
         tip.TipText.OutlineColor = Outline;
         tip.TipText.OutlineWidth = 2f;
         canvas.GameObject.SetActive(true);

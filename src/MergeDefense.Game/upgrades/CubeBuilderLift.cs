@@ -32,7 +32,12 @@ public static class CubeBuilderLift
                 ? TurretFactory.CreateTurret(newCubeLevel, anchor, type) != null
                 : TurretFactory.CreateTurretCube(newCubeLevel, anchor, type, false) != null;
             saved?.DeleteTurret(tag, anchor.ID);
-            if (made) saved?.AddTurret(tag, anchor.ID, newCubeLevel, type);
+            if (made)
+            {
+                saved?.AddTurret(tag, anchor.ID, newCubeLevel, type);
+                // The lifted token may be the best of its kind the player has had.
+                PlayerData.Instance?.Stats.CountLevel(newCubeLevel, type);
+            }
             changed = true;
         }
         if (changed) saved?.Save();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using MergeDefense.Desktop.Platform;
+using MergeDefense.Engine.Ports;
 using MergeDefense.Desktop.Storage;
 using MergeDefense.Desktop.Tests.Support;
 using MergeDefense.Game;
@@ -47,7 +48,9 @@ public sealed class SaveCommandTests : IDisposable
         var import = AppProcess.Run("--import-save", At("save.txt"), "--data-dir", fresh);
         Assert.True(import.ExitCode == 0, import.Stderr);
         Assert.Contains("imported", import.Stdout);
-        Assert.Single(Directory.GetFiles(fresh, SaveTransfer.AsidePrefix + "*"));
+        // A fresh folder had no save to keep aside.
+        Assert.Contains("there was no save before", import.Stdout);
+        Assert.Empty(Directory.GetFiles(fresh, SaveTransfer.AsidePrefix + "*"));
 
         Assert.True(AppProcess.Run("--export-save", At("again.txt"), "--data-dir", fresh).ExitCode == 0);
         Assert.Equal(Values(At("save.txt")), Values(At("again.txt")));
@@ -107,12 +110,20 @@ public sealed class SaveCommandTests : IDisposable
         Assert.Empty(Directory.GetFiles(data, SaveTransfer.AsidePrefix + "*"));
     }
 
-    [Fact]
-    public void A_folder_without_a_save_has_nothing_to_export()
+    [Theory]
+    [InlineData(false, "there is no save")]
+    [InlineData(true, "can be read")]
+    public void A_folder_without_a_readable_save_has_nothing_to_export(bool unreadable, string message)
     {
-        var run = AppProcess.Run("--export-save", At("none.txt"), "--data-dir", At("empty"));
+        var data = At("empty");
+        Directory.CreateDirectory(data);
+        if (unreadable)
+            foreach (var name in new[] { FilePreferenceStore.FileName, FilePreferenceStore.FileName + ".1" })
+                File.WriteAllText(Path.Combine(data, name), "not a save");
+
+        var run = AppProcess.Run("--export-save", At("none.txt"), "--data-dir", data);
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("there is no save", run.Stderr);
+        Assert.Contains(message, run.Stderr);
         Assert.False(File.Exists(At("none.txt")));
     }
 
@@ -125,5 +136,47 @@ public sealed class SaveCommandTests : IDisposable
         foreach (var name in new[] { "../outside.txt", "sub/inner.txt", "..", "" })
             Assert.False(files.TryWriteInDataFolder(name, "text", out _, out _), name);
         Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(root)!, "outside.txt")));
+    }
+
+    [Theory]
+    [InlineData("missing", UserFileProblem.Missing)]
+    [InlineData("folder", UserFileProblem.Folder)]
+    [InlineData("empty", UserFileProblem.Empty)]
+    [InlineData("link", UserFileProblem.NotPlain)]
+    [InlineData("picture", UserFileProblem.NotText)]
+    [InlineData("save", UserFileProblem.None)]
+    public void A_file_handed_in_is_read_only_when_it_is_a_plain_text_and_says_why_not(string kind, UserFileProblem expected)
+    {
+        var file = At(kind);
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(file); break;
+            case "empty": File.WriteAllBytes(file, []); break;
+            case "link":
+                File.WriteAllText(At("target.txt"), "text");
+                File.CreateSymbolicLink(file, At("target.txt"));
+                break;
+            case "picture": File.WriteAllBytes(file, [0x89, 0x50, 0x4E, 0x47, 0xFF, 0xFE, 0xC3]); break;
+            case "save": File.WriteAllText(file, "MERGEDEFENSE-SAVE 1\n"); break;
+        }
+
+        bool read = new DesktopUserFiles(root, window: false).TryRead(file, out var text, out var problem, out var error);
+
+        Assert.Equal((expected == UserFileProblem.None, expected), (read, problem));
+        Assert.True(read ? text.StartsWith("MERGEDEFENSE", StringComparison.Ordinal) : text.Length == 0 && error.Length > 0);
+    }
+
+    [Fact]
+    public void A_file_that_must_not_replace_another_takes_the_next_free_name()
+    {
+        var files = new DesktopUserFiles(root, window: false);
+        File.WriteAllText(At("aside.txt"), "first");
+        Directory.CreateDirectory(At("aside-2.txt"));
+
+        Assert.True(files.TryWriteNewInDataFolder("aside.txt", "second", out var path, out var error), error);
+        Assert.Equal(At("aside-3.txt"), path);
+        Assert.Equal(("first", "second"), (File.ReadAllText(At("aside.txt")), File.ReadAllText(path)));
+        Assert.Empty(Directory.GetFiles(root, "*.tmp-*"));
+        Assert.False(files.TryWriteNewInDataFolder("../aside.txt", "text", out _, out _));
     }
 }

@@ -16,6 +16,9 @@ public class LabelFitTests
     // Rounding in the layout; anything larger is visible on screen.
     private const float Slack = 1f;
 
+    // Where a player's saves may well live; the export says so in a toast.
+    private const string LongDataFolder = "/home/margaret-fitzgerald/.local/share/merge-defense";
+
     [SkippableTheory]
     [InlineData("en")]
     [InlineData("zh")]
@@ -35,6 +38,10 @@ public class LabelFitTests
         Measure(game, metrics, problems, "every panel shown");
         ShowQuestions(game);
         Measure(game, metrics, problems, "the dialogs");
+        TipUI.Instance!.Toast.SetActive(false);
+        TipUI.ShowTip(LanguageChoose.Format("SaveExported", LongDataFolder + "/save-export.txt"), false);
+        game.StepFrames(2);
+        Measure(game, metrics, problems, "the export toast with a long data folder");
         foreach (var kind in new[] { TurretType.Bounce, TurretType.Range, TurretType.Ice, TurretType.Laser })
         {
             NewBatteryPanel.Instance!.ShowPanel([("Fighting1", 1f), ("Fighting2", 1f), ("Fighting3", 1f)], kind);
@@ -95,7 +102,8 @@ public class LabelFitTests
             float size = label.FontSize * MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
             if (size < 1f) continue;
             measured++;
-            TextLayout.Lines(label.Text, size, box.Width, label.WordWrap, metrics, lines);
+            if (label.ShrinkToFit) size = TextLayout.FitSize(label.Text, size, box.Width, box.Height, label.WordWrap, metrics, lines);
+            else TextLayout.Lines(label.Text, size, box.Width, label.WordWrap, metrics, lines);
             float width = 0f;
             foreach (var line in lines) width = MathF.Max(width, line.Width);
             float lineHeight = FontMetrics.LineHeight(size);

@@ -35,6 +35,36 @@ public class TextLayoutTests
             Assert.Equal(TextLayout.Measure(text, l.Start, l.Start + l.Length, 16f, new FixedMeasure()), l.Width);
     }
 
+    /// <summary>Every glyph half as wide as the size: widths that shrink with the text.</summary>
+    private sealed class ScaledMeasure : ITextMeasure
+    {
+        public float Advance(int codepoint, float size) => size * 0.5f;
+    }
+
+    [Theory]
+    // Fits already: drawn at its own size.
+    [InlineData("short text", 20f, 400f, 30f, 20f)]
+    // Two lines at 20 need 43.6; one step smaller they take 39.2 and fit.
+    [InlineData("aaaa bbbb", 20f, 50f, 40f, 18f)]
+    // A long word in a low box: smaller steps until the wrapped lines fit.
+    [InlineData("/home/someone/.local/share/merge-defense/save-export.txt", 20f, 200f, 40f, 13.12f)]
+    // Never below half its size, fitting or not.
+    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa", 20f, 10f, 5f, 10f)]
+    public void A_text_shrinks_by_steps_until_its_lines_fit_the_box(string text, float size, float width, float height, float expected)
+    {
+        var lines = new List<TextLine>();
+        float fitted = TextLayout.FitSize(text, size, width, height, true, new ScaledMeasure(), lines);
+        Assert.Equal(expected, fitted, 0.01f);
+        var again = new List<TextLine>();
+        TextLayout.Lines(text, fitted, width, true, new ScaledMeasure(), again);
+        Assert.Equal(again, lines);
+        if (fitted > size * 0.5f)
+        {
+            Assert.True(TextLayout.BlockHeight(lines.Count, fitted) <= height);
+            Assert.All(lines, l => Assert.True(l.Width <= width));
+        }
+    }
+
     [Fact]
     public void Never_splits_a_surrogate_pair()
     {

@@ -40,6 +40,9 @@ public partial class TextKeyTests
     {
         foreach (var type in Enum.GetValues<CardType>()) yield return CardItemUI.TypeKey(type);
         foreach (var quality in Enum.GetValues<CardQuality>()) yield return CardItemUI.QualityKey(quality);
+        // The system's own refusal is shown in its own words.
+        foreach (var problem in Enum.GetValues<Engine.Ports.UserFileProblem>())
+            if (problem is not (Engine.Ports.UserFileProblem.None or Engine.Ports.UserFileProblem.Refused)) yield return SaveTransferControl.ProblemKey(problem);
         foreach (var kind in Kinds)
         {
             yield return BoardTexts.ColorKey(kind);

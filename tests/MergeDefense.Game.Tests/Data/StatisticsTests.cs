@@ -49,6 +49,18 @@ public sealed class StatisticsTests
     }
 
     [Fact]
+    public void A_token_lifted_by_the_cube_builder_counts_as_the_best_of_its_kind()
+    {
+        using var game = new BoardGame("2_Base_0_Laser|3_Position_0_Ice|9_Position_1_Ice", new MemoryPreferenceStore());
+        var stats = PlayerData.Instance.Stats;
+
+        Assert.True(CubeBuilderLift.LiftBoard(5));
+        game.Settle();
+
+        Assert.Equal((5, 9), (stats.BestLevel(TurretType.Laser), stats.BestLevel(TurretType.Ice)));
+    }
+
+    [Fact]
     public void Counts_reach_the_store_with_the_flush_not_with_each_event()
     {
         var store = new MemoryPreferenceStore();
@@ -63,6 +75,25 @@ public sealed class StatisticsTests
 
         PlayerData.Instance.Flush();
         Assert.Equal(flushed + 50, store.GetInt(PlayerStatistics.KillsKey));
+    }
+
+    [Fact]
+    public void The_open_panel_follows_the_counts_as_the_battle_goes_on_behind_it()
+    {
+        using var game = new GameHost(options: new GameOptions { Language = "en" });
+        game.Step();
+        var stats = PlayerData.Instance.Stats;
+        PanelOpeners.Open("stats");
+        var panel = StatisticsUI.Instance!;
+        string kills = panel.ValueText(StatisticsUI.Row.Kills);
+
+        for (int i = 0; i < 7; i++) stats.CountKill(false);
+        int seconds = stats.PlaySeconds;
+        game.StepSeconds(StatisticsUI.RefreshSeconds + 0.1f);
+
+        Assert.Equal((int.Parse(kills) + 7).ToString(), panel.ValueText(StatisticsUI.Row.Kills));
+        Assert.Equal(StatisticsUI.PlayTime(stats.PlaySeconds), panel.ValueText(StatisticsUI.Row.PlayTime));
+        Assert.True(stats.PlaySeconds > seconds);
     }
 
     [Fact]

@@ -47,6 +47,29 @@ public sealed class ReducedMotionTests
         Assert.Equal(!reduce, moved);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_boss_banner_text_shakes_as_it_lands_only_without_reduced_motion(bool reduce)
+    {
+        using var game = new GameHost(preferences: Prefs(reduce));
+        game.StepSeconds(3f);
+        var tips = TipControl.Instance!;
+        var banner = tips.BossTips;
+        tips.AddBossStageStart();
+        float widest = 0f;
+        bool shown = false;
+        for (int i = 0; i < 240; i++)
+        {
+            shown |= tips.Showing == TipControl.BossStageStart;
+            game.Step();
+            widest = MathF.Max(widest, MathF.Abs(banner.Text.RectTransform.AnchoredPosition.X));
+        }
+
+        Assert.True(shown);
+        Assert.Equal(!reduce, widest > 1f);
+    }
+
     [Fact]
     public void Switching_reduced_motion_on_stops_a_running_shake_and_a_boss_flight_at_rest()
     {

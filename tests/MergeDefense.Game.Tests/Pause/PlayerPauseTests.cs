@@ -145,6 +145,25 @@ public sealed class PlayerPauseTests
     }
 
     [Fact]
+    public void A_game_that_starts_without_focus_pauses_and_mutes_as_the_options_say()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(SettingData.PauseOnFocusLossKey, 1);
+        prefs.SetInt(SettingData.MuteOnFocusLossKey, 1);
+        using var game = new GameHost(preferences: prefs);
+        // The player switched away while the game was still loading.
+        game.Platform.SetFocus(false);
+        game.StepSeconds(2f);
+        Assert.True(Paused);
+        Assert.False(SoundControl.SoundOn);
+
+        game.Platform.SetFocus(true);
+        game.Step();
+        Assert.False(Paused);
+        Assert.True(SoundControl.SoundOn);
+    }
+
+    [Fact]
     public void The_dimmed_view_keeps_the_board_still_while_paused()
     {
         using var drag = new DragGame("2_Base_0_Bounce|2_Base_1_Bounce");

@@ -113,6 +113,43 @@ public sealed class SaveTransferTests
     }
 
     [Fact]
+    public void Imports_within_one_second_each_keep_the_save_they_replaced()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(PlayerRankData.RankKey, 5);
+        var files = new MemoryUserFiles();
+        var clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0));
+        var asides = new List<string>();
+        foreach (int rank in new[] { 6, 7 })
+        {
+            Assert.True(SaveTransfer.Replace(store, files, clock, new Dictionary<string, object> { [PlayerRankData.RankKey] = rank }, out var aside, out var error), error);
+            asides.Add(aside);
+        }
+
+        Assert.Equal(7, store.GetInt(PlayerRankData.RankKey));
+        var kept = asides.Select(path =>
+        {
+            Assert.Equal(SaveText.Refusal.None, SaveText.TryRead(files.Files[path], out var values));
+            return (int)values[PlayerRankData.RankKey];
+        });
+        Assert.Equal(new[] { 5, 6 }, kept);
+    }
+
+    [Fact]
+    public void An_import_into_a_folder_without_a_save_keeps_no_empty_copy()
+    {
+        var store = new MemoryPreferenceStore();
+        var files = new MemoryUserFiles();
+        var values = new Dictionary<string, object> { [PlayerRankData.RankKey] = 6 };
+
+        Assert.True(SaveTransfer.Replace(store, files, new ManualClock(new DateTime(2026, 3, 1)), values, out var aside, out var error), error);
+
+        Assert.Equal("", aside);
+        Assert.Empty(files.Files);
+        Assert.Equal(6, store.GetInt(PlayerRankData.RankKey));
+    }
+
+    [Fact]
     public void A_file_dropped_on_the_window_is_read_and_checked_like_a_pasted_text()
     {
         var text = ExportFromPlayedGame(out _);
@@ -130,6 +167,16 @@ public sealed class SaveTransferTests
         game.Game.ClickButton(ConfirmUI.Instance.buttonCancel);
         Assert.False(SaveTransferControl.Instance!.HasPending);
         Assert.Same(game.Game.Session, game.Game.Session.ApplyPendingImport());
+    }
+
+    [Fact]
+    public void A_dropped_file_that_cannot_be_read_is_explained_in_the_players_language()
+    {
+        using var game = new GameHost(options: new GameOptions { Language = "zh" });
+        game.StepFrames(2);
+        Files.Drop("/home/player/missing.txt");
+        game.Step();
+        Assert.Equal(LanguageChoose.Format("SaveImportUnreadable", "文件不存在"), TipUI.Current);
     }
 
     public enum Fault

@@ -76,6 +76,24 @@ public sealed class OptionsPanelTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void The_statistics_best_turrets_carry_their_kinds_marks_only_with_the_option(bool marks)
+    {
+        using var game = new GameHost();
+        game.Step();
+        PlayerData.Instance.Set.SaveOption(SettingData.KindMarksKey, marks);
+
+        SettingUI.Instance!.Show();
+        SettingUI.Instance.OnClickStatistics();
+        game.StepFrames(3);
+        var badges = new List<KindMarkBadge>();
+        StatisticsUI.Instance!.GameObject.GetComponentsInChildren(badges);
+        var shapes = badges.Select(b => (b.Badge!.ActiveInHierarchy, b.Badge.Transform.Find("Shape")!.GameObject.GetComponent<Image>()!.Sprite));
+        Assert.Equal(StatisticsUI.Kinds.Select(kind => (marks, (string?)KindMarks.Sprite(kind))), shapes);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void The_unlock_announcement_of_a_kind_carries_its_mark_only_with_the_option(bool marks)
     {
         using var game = new GameHost();

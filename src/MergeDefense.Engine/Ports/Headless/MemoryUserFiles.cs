@@ -17,10 +17,23 @@ public sealed class MemoryUserFiles : IUserFiles
         return true;
     }
 
-    public bool TryRead(string path, out string text, out string error)
+    public bool TryWriteNewInDataFolder(string fileName, string text, out string path, out string error)
+    {
+        int dot = fileName.LastIndexOf('.');
+        var stem = dot > 0 ? fileName[..dot] : fileName;
+        var extension = dot > 0 ? fileName[dot..] : "";
+        path = DataFolder + "/" + fileName;
+        for (int n = 2; Files.ContainsKey(path); n++) path = DataFolder + "/" + stem + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + extension;
+        error = "";
+        Files[path] = text;
+        return true;
+    }
+
+    public bool TryRead(string path, out string text, out UserFileProblem problem, out string error)
     {
         bool found = Files.TryGetValue(path, out var stored);
         text = stored ?? "";
+        problem = found ? UserFileProblem.None : UserFileProblem.Missing;
         error = found ? "" : "no such file";
         return found;
     }

@@ -48,13 +48,19 @@ public static class SaveTransfer
 
     /// <summary>
     /// Writes the current save aside, then replaces it with <paramref name="values"/> and flushes. When
-    /// the copy cannot be written nothing is replaced: the error says why.
+    /// the copy cannot be written nothing is replaced: the error says why. A folder without a save has
+    /// nothing to keep: <paramref name="asidePath"/> is then empty.
     /// </summary>
     public static bool Replace(IPreferenceStore store, IUserFiles files, IClock clock, IReadOnlyDictionary<string, object> values,
         out string asidePath, out string error)
     {
         store.Flush();
-        if (!files.TryWriteInDataFolder(AsideName(clock.Now), Export(store), out asidePath, out error)) return false;
+        var current = new Dictionary<string, object>(StringComparer.Ordinal);
+        store.CopyTo(current);
+        asidePath = "";
+        error = "";
+        // An empty save written aside would be a file that import refuses as damaged.
+        if (current.Count > 0 && !files.TryWriteNewInDataFolder(AsideName(clock.Now), SaveText.Write(current), out asidePath, out error)) return false;
         store.ReplaceAll(values);
         store.Flush();
         return true;

@@ -1,4 +1,5 @@
 using MergeDefense.Engine;
+using MergeDefense.Engine.Ports;
 
 namespace MergeDefense.Game;
 
@@ -85,13 +86,18 @@ public sealed class SaveTransferControl : Behaviour
     /// <summary>Imports a save file the player picked or dropped.</summary>
     public void ImportFile(string path)
     {
-        if (!Host.Current.Ports.Files.TryRead(path, out var text, out var error))
+        if (!Host.Current.Ports.Files.TryRead(path, out var text, out var problem, out var error))
         {
-            TipUI.ShowTip(LanguageChoose.Format("SaveImportUnreadable", error), false);
+            // The system's own words come only in English; every reason of ours is in the player's language.
+            var reason = problem == UserFileProblem.Refused ? error : LanguageChoose.GetText(ProblemKey(problem));
+            TipUI.ShowTip(LanguageChoose.Format("SaveImportUnreadable", reason), false);
             return;
         }
         Import(text);
     }
+
+    /// <summary>The localisation key of the reason a file was not read.</summary>
+    public static string ProblemKey(UserFileProblem problem) => string.Concat("FileProblem", problem.ToString());
 
     /// <summary>Checks <paramref name="text"/> and, when it can replace the save, asks the player first.</summary>
     public void Import(string text)
@@ -111,7 +117,7 @@ public sealed class SaveTransferControl : Behaviour
         // Written aside now, while this game still stands: if that fails, nothing is replaced.
         var ports = Host.Current.Ports;
         PlayerData.Instance?.Flush();
-        if (!ports.Files.TryWriteInDataFolder(SaveTransfer.AsideName(ports.Clock.Now), SaveTransfer.Export(ports.Preferences), out _, out var error))
+        if (!ports.Files.TryWriteNewInDataFolder(SaveTransfer.AsideName(ports.Clock.Now), SaveTransfer.Export(ports.Preferences), out _, out var error))
         {
             TipUI.ShowTip(LanguageChoose.Format("SaveImportNoAside", error), false);
             return;

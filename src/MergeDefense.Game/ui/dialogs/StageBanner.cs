@@ -27,7 +27,7 @@ public sealed class StageBanner : Behaviour
     /// <summary>Pieces that pulse while the banner shows (a boss's red glow); may be empty.</summary>
     public Image[] Pulsing = [];
 
-    /// <summary>The text shakes as it lands (the boss banner).</summary>
+    /// <summary>The text shakes as it lands (the boss banner), unless the player asked for reduced motion.</summary>
     public bool Shake;
 
     private Color[] fadingColors = [];
@@ -96,7 +96,8 @@ public sealed class StageBanner : Behaviour
         scale *= 1f + 0.03f * MathF.Sin(t * 4f) + 0.15f * outT;
         Text.Transform.LocalScale = new Vector3(scale, scale, 1f);
         Text.Color = inkColor.WithAlpha(inkColor.A * MathF.Min(land * 2f, 1f) * (1f - outT));
-        float shake = Shake && land >= 1f && t < 0.9f ? MathF.Sin(t * 70f) * 10f * (0.9f - t) : 0f;
+        bool shakes = Shake && !PlayerOptions.ReduceMotion;
+        float shake = shakes && land >= 1f && t < 0.9f ? MathF.Sin(t * 70f) * 10f * (0.9f - t) : 0f;
         Text.RectTransform.AnchoredPosition = new Vector2(shake, Text.RectTransform.AnchoredPosition.Y);
     }
 }

@@ -52,7 +52,9 @@ public sealed class PauseControl : Behaviour
 
     protected override void Start()
     {
-        hadFocus = Host.Current.Platform.HasFocus;
+        // Counted as focused: a game the player switched away from while it loaded meets the focus
+        // options on its first frame, like any later focus loss.
+        hadFocus = true;
         Show(Holds);
     }
 

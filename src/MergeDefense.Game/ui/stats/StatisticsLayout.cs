@@ -12,6 +12,8 @@ public static class StatisticsLayout
     private const float RowStep = 108f;
     private const float RowWidth = CardWidth - 48f;
     private const float BestHeight = 190f;
+    private const float CubeSize = 80f;
+    private const float MarkInset = 8f;
 
     private static readonly Color CardColor = new(0.11f, 0.13f, 0.22f);
     private static readonly Color RowColor = new(0.18f, 0.21f, 0.33f);
@@ -63,7 +65,10 @@ public static class StatisticsLayout
         for (int i = 0; i < StatisticsUI.Kinds.Length; i++)
         {
             float x = 30f + i * slot;
-            HudParts.Cube(best.Transform, "Cube" + i, TurretColors.Body(StatisticsUI.Kinds[i]), x, 76f, 80f);
+            var front = HudParts.Cube(best.Transform, "Cube" + i, TurretColors.Body(StatisticsUI.Kinds[i]), x, 76f, CubeSize);
+            // Without it the four cubes tell their kinds by colour alone.
+            float mark = CubeSize * 0.86f - 2f * MarkInset;
+            KindMarkBadge.Follow(front.Transform, MarkInset, MarkInset, mark, StatisticsUI.Kinds[i]);
             ui.BestLevels[i] = HudParts.Text(best.Transform, "Level" + i, "-", 44f, Color.White, x + 88f, 76f, slot - 96f, 80f, TextAlign.Left, 3f);
         }
 

@@ -31,7 +31,20 @@ public sealed class StatisticsUI : Behaviour, ILanguageText, INumberText
     /// <summary>One level label per kind of <see cref="Kinds"/>.</summary>
     public Label[] BestLevels = [];
 
+    /// <summary>Real seconds between redraws while the panel is open: the battle, and the counts, go on behind it.</summary>
+    public const float RefreshSeconds = 1f;
+
+    private float sinceRefresh;
+
     protected override void Awake() => Instance = this;
+
+    protected override void Update()
+    {
+        if (!IsShown) return;
+        sinceRefresh += Time.UnscaledDeltaTime;
+        if (sinceRefresh < RefreshSeconds) return;
+        Refresh();
+    }
 
     protected override void OnDestroy()
     {
@@ -70,6 +83,7 @@ public sealed class StatisticsUI : Behaviour, ILanguageText, INumberText
 
     public void Refresh()
     {
+        sinceRefresh = 0f;
         var data = PlayerData.Instance;
         if (data == null || Values.Length == 0) return;
         var stats = data.Stats;
