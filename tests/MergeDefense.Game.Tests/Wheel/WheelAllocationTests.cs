@@ -23,6 +23,22 @@ public sealed class WheelAllocationTests
     }
 
     [Fact]
+    public void The_open_wheel_rewrites_only_its_countdowns_each_second()
+    {
+        using var wheel = new WheelGame();
+        MenuUI.Instance!.OpenTurntableUI();
+        wheel.Game.StepSeconds(1.5f);
+        var panel = WheelGame.Panel;
+        string spins = panel._starButton!.Text, videos = panel._videoButton!.Text, countdown = panel._starButtonTime!.Text;
+
+        wheel.Game.StepSeconds(2f);
+
+        Assert.Same(spins, panel._starButton.Text);
+        Assert.Same(videos, panel._videoButton.Text);
+        Assert.NotEqual(countdown, panel._starButtonTime.Text);
+    }
+
+    [Fact]
     public void Looking_at_the_wheel_each_frame_allocates_nothing()
     {
         using var wheel = new WheelGame();

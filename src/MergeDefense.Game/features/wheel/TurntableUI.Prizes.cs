@@ -116,7 +116,22 @@ public sealed partial class TurntableUI
             return;
         }
         RefreshTimeText(Record.remainingTime);
-        RefreshButtonTexts();
+        RefreshMovedButtonTexts();
+    }
+
+    // The heartbeat rewrites only what moved: the free spin's countdown every second, the counts when they change.
+    private void RefreshMovedButtonTexts()
+    {
+        bool counting = toNextFree > 0;
+        if (day.FreeLeft != shownFreeLeft || day.videoTimeLocalCount != shownVideoCount || counting != shownToNextFree > 0)
+        {
+            RefreshButtonTexts();
+            return;
+        }
+        if (_starButtonTime != null && counting && toNextFree != shownToNextFree)
+            _starButtonTime.Text = LanguageChoose.Format("TurntableDrawDes", Clock(toNextFree));
+        shownToNextFree = toNextFree;
+        if (VideoButton != null && !Busy) VideoButton.Interactable = day.videoTimeLocalCount > 0;
     }
 
     /// <summary>The refresh countdown's text.</summary>
@@ -131,6 +146,9 @@ public sealed partial class TurntableUI
     /// <summary>Both spin buttons' counts and second lines.</summary>
     public void RefreshButtonTexts()
     {
+        shownFreeLeft = day.FreeLeft;
+        shownVideoCount = day.videoTimeLocalCount;
+        shownToNextFree = toNextFree;
         if (_starButton != null)
             _starButton.Text = LanguageChoose.Format("TurntableCount", LanguageChoose.GetText("TurntableDraw"), day.FreeLeft, TurntableDay._freeVideoTimes);
         if (_starButtonTime != null)
