@@ -19,6 +19,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private readonly IClock clock;
     private readonly bool syncToDisk;
     private readonly List<string> leftInPlace = new();
+    private readonly PreferenceFileWriter writer = new();
     private bool dirty;
     private bool flushFailureLogged;
 
@@ -162,10 +163,12 @@ public sealed class FilePreferenceStore : IPreferenceStore
             // An unreadable file the loader could not move goes aside first: the rotation below would
             // otherwise push it out of the backups.
             if (!MoveLeftAside()) throw new IOException("an unreadable save still cannot be moved aside");
-            byte[] bytes = PreferenceFileFormat.Write(entries);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            writer.Write(entries);
+            // Unbuffered: the two parts go straight out, with no buffer made for each save.
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                stream.Write(bytes);
+                stream.Write(writer.Header);
+                stream.Write(writer.Body);
                 stream.Flush(syncToDisk);
             }
             if (File.Exists(MainPath))
