@@ -38,6 +38,25 @@ public sealed class WheelAllocationTests
         Assert.NotEqual(countdown, panel._starButtonTime.Text);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(59)]
+    [InlineData(3661)]
+    [InlineData(21600)]
+    // The clock shows the hours of a day.
+    [InlineData(90061)]
+    [InlineData(-5)]
+    public void A_countdown_text_reads_as_the_formatted_text_in_both_languages(int seconds)
+    {
+        using var game = new GameHost();
+        foreach (var language in new[] { Language.English, Language.Chinese })
+        {
+            LanguageChoose.Instance!.Curlanguage = language;
+            foreach (var id in new[] { "TurntableDrawDes", "TurntableRefreshDes" })
+                Assert.Equal(LanguageChoose.Format(id, TurntableUI.Clock(seconds)), TurntableUI.CountdownText(id, seconds));
+        }
+    }
+
     [Fact]
     public void Looking_at_the_wheel_each_frame_allocates_nothing()
     {
