@@ -57,6 +57,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
             : new PreferenceFileLoader.Result(new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal),
                 new LoadOutcome(LoadKind.Fresh, 0, [], WriteBlocked: true));
         foreach (var pair in loaded.Entries) entries[pair.Key] = pair.Value;
+        // The writer's buffers grow to this save's size here, not on the first save in the middle of a game.
+        writer.Write(entries);
         Outcome = loaded.Outcome;
         CanSave = !Outcome.WriteBlocked;
         if (Outcome.LeftInPlace != null) leftInPlace.AddRange(Outcome.LeftInPlace);

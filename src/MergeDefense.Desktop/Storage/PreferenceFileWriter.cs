@@ -13,8 +13,12 @@ public sealed class PreferenceFileWriter
 {
     private static readonly byte[] HeaderStart = Encoding.ASCII.GetBytes($"{PreferenceFileFormat.Marker} {PreferenceFileFormat.Version}\nsha256 ");
     private const int HashHexLength = 64;
+    // Made once: sorting through a comparer object wraps it in a new delegate every time.
+    private static readonly Comparison<string> Ordinal = string.CompareOrdinal;
 
-    private readonly StringBuilder body = new(4096);
+    private StringBuilder body = new(BodyChars);
+    private int bodyChars = BodyChars;
+    private const int BodyChars = 4096;
     private readonly Encoder encoder = new UTF8Encoding(false, true).GetEncoder();
     private readonly List<string> keys = new();
     private readonly byte[] header = new byte[HeaderStart.Length + HashHexLength + 1];
@@ -48,6 +52,12 @@ public sealed class PreferenceFileWriter
         }
         Encode();
         WriteHeader();
+        // A builder that outgrew its first block makes a new one on every Clear: one block, with room, from now on.
+        if (body.Length > bodyChars)
+        {
+            bodyChars = body.Length + body.Length / 2;
+            body = new StringBuilder(bodyChars);
+        }
     }
 
     // Through a span, so no build boxes the number on its way into the text.
@@ -67,13 +77,14 @@ public sealed class PreferenceFileWriter
         if (same) return;
         keys.Clear();
         foreach (var key in entries.Keys) keys.Add(key);
-        keys.Sort(StringComparer.Ordinal);
+        keys.Sort(Ordinal);
     }
 
     private void Encode()
     {
         int most = Encoding.UTF8.GetMaxByteCount(body.Length);
-        if (bodyBytes.Length < most) bodyBytes = new byte[most];
+        // With room to spare, so the keys a game adds as it goes fit without another buffer.
+        if (bodyBytes.Length < most) bodyBytes = new byte[most + most / 2];
         encoder.Reset();
         int n = 0;
         // A pair of surrogates split between two chunks is held by the encoder until the next one.

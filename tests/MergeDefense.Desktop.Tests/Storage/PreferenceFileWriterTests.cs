@@ -65,12 +65,13 @@ public sealed class PreferenceFileWriterTests
     public void Saving_again_with_new_values_makes_no_garbage()
     {
         var entries = new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal);
-        for (int i = 0; i < 100; i++) entries["key" + i] = i % 3 == 0 ? PreferenceEntry.Of("text " + i) : PreferenceEntry.Of(i);
+        // Past the text builder's first block, as a long game's save is.
+        for (int i = 0; i < 1000; i++) entries["key" + i] = i % 3 == 0 ? PreferenceEntry.Of("text " + i) : PreferenceEntry.Of(i);
         var writer = new PreferenceFileWriter();
-        writer.Write(entries);
         writer.Write(entries);
         entries["key1"] = PreferenceEntry.Of(-123456);
         entries["key2"] = PreferenceEntry.Of(0.25f);
+        entries["added"] = PreferenceEntry.Of("a key the game adds later");
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         writer.Write(entries);
