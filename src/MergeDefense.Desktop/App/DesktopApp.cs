@@ -187,7 +187,7 @@ public static class DesktopApp
         bool crashed = false;
         try
         {
-            return Loop(launch, host, session, staged, renderer, screen, platform, input, exitCode, options.DataDir, ref crashed);
+            return Loop(launch, host, session, staged, font, renderer, screen, platform, input, exitCode, options.DataDir, ref crashed);
         }
         finally
         {
@@ -197,7 +197,7 @@ public static class DesktopApp
         }
     }
 
-    private static int Loop(LaunchOptions launch, Host host, GameSession? session, StagedBattle? staged, FrameRenderer renderer,
+    private static int Loop(LaunchOptions launch, Host host, GameSession? session, StagedBattle? staged, GameFont font, FrameRenderer renderer,
         WindowScreen screen, DesktopPlatform platform, DesktopInput input, int exitCode, string dataDir, ref bool crashed)
     {
         var cursor = new CursorShape();
@@ -250,7 +250,11 @@ public static class DesktopApp
             }
             Raylib.EndDrawing();
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
-            if (frames == 1) firstFrameMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            if (frames == 1)
+            {
+                firstFrameMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                font.FinishMipmaps();
+            }
             if (stagedAt < 0 && (staged == null || staged.Staged)) stagedAt = frames;
             if (stats != null && stagedAt >= 0 && frames > Math.Max(warmup, stagedAt + 30))
                 stats.Record(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds,

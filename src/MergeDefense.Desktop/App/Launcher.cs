@@ -46,6 +46,7 @@ public static class Launcher
             Console.Error.WriteLine("unknown scene '" + launch.Scene + "'; known scenes: " + string.Join(", ", VisualScenes.Names));
             return ExitCodes.Usage;
         }
+        StartupProfile.Start(options.DataDir, launch.Scene);
         return DesktopApp.Run(launch, options);
     }
 }

@@ -19,6 +19,10 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private readonly IClock clock;
     private readonly bool syncToDisk;
     private readonly List<string> leftInPlace = new();
+    private readonly PreferenceFileWriter writer = new();
+    // Made once: every save names the same files.
+    private readonly string tempPath;
+    private readonly string[] backupPaths;
     private bool dirty;
     private bool flushFailureLogged;
 
@@ -34,6 +38,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
         this.syncToDisk = syncToDisk;
         this.clock = clock;
         MainPath = Path.Combine(directory, FileName);
+        tempPath = TempPath;
+        backupPaths = new string[BackupCount + 1];
+        for (int n = 1; n <= BackupCount; n++) backupPaths[n] = BackupPath(MainPath, n);
         bool folderMade = true;
         try
         {
@@ -50,6 +57,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
             : new PreferenceFileLoader.Result(new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal),
                 new LoadOutcome(LoadKind.Fresh, 0, [], WriteBlocked: true));
         foreach (var pair in loaded.Entries) entries[pair.Key] = pair.Value;
+        // The writer's buffers grow to this save's size here, not on the first save in the middle of a game.
+        writer.Write(entries);
         Outcome = loaded.Outcome;
         CanSave = !Outcome.WriteBlocked;
         if (Outcome.LeftInPlace != null) leftInPlace.AddRange(Outcome.LeftInPlace);
@@ -162,25 +171,24 @@ public sealed class FilePreferenceStore : IPreferenceStore
             // An unreadable file the loader could not move goes aside first: the rotation below would
             // otherwise push it out of the backups.
             if (!MoveLeftAside()) throw new IOException("an unreadable save still cannot be moved aside");
-            byte[] bytes = PreferenceFileFormat.Write(entries);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            writer.Write(entries);
+            // A bare handle: the two parts go straight out, with no stream or buffer made for each save.
+            using (var handle = File.OpenHandle(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(bytes);
-                stream.Flush(syncToDisk);
+                RandomAccess.Write(handle, writer.Header, 0);
+                RandomAccess.Write(handle, writer.Body, writer.Header.Length);
+                if (syncToDisk) RandomAccess.FlushToDisk(handle);
             }
             if (File.Exists(MainPath))
             {
                 for (int n = BackupCount; n > 1; n--)
-                {
-                    string older = BackupPath(MainPath, n - 1);
-                    if (File.Exists(older)) File.Move(older, BackupPath(MainPath, n), overwrite: true);
-                }
+                    if (File.Exists(backupPaths[n - 1])) File.Move(backupPaths[n - 1], backupPaths[n], overwrite: true);
                 // Replaces the main file in one rename, linking the old one to backup 1 first.
-                File.Replace(TempPath, MainPath, BackupPath(MainPath, 1), ignoreMetadataErrors: true);
+                File.Replace(tempPath, MainPath, backupPaths[1], ignoreMetadataErrors: true);
             }
             else
             {
-                File.Move(TempPath, MainPath);
+                File.Move(tempPath, MainPath);
             }
             dirty = false;
             flushFailureLogged = false;

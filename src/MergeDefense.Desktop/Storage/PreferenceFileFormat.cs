@@ -18,30 +18,11 @@ public static class PreferenceFileFormat
 
     public static byte[] Write(IReadOnlyDictionary<string, PreferenceEntry> entries)
     {
-        var body = new StringBuilder(64 + entries.Count * 32);
-        // Sorted so the same contents always give the same file.
-        var keys = new List<string>(entries.Keys);
-        keys.Sort(StringComparer.Ordinal);
-        foreach (var key in keys)
-        {
-            var e = entries[key];
-            body.Append(e.Kind switch { PreferenceKind.Int => 'i', PreferenceKind.Float => 'f', _ => 's' }).Append('\t');
-            Escape(body, key);
-            body.Append('\t');
-            switch (e.Kind)
-            {
-                case PreferenceKind.Int: body.Append(e.Int.ToString(CultureInfo.InvariantCulture)); break;
-                case PreferenceKind.Float: body.Append(BitConverter.SingleToInt32Bits(e.Float).ToString("X8", CultureInfo.InvariantCulture)); break;
-                default: Escape(body, e.Text); break;
-            }
-            body.Append('\n');
-        }
-        byte[] bodyBytes = Utf8.GetBytes(body.ToString());
-        string header = $"{Marker} {Version}\nsha256 {Convert.ToHexString(SHA256.HashData(bodyBytes))}\n";
-        byte[] headerBytes = Encoding.ASCII.GetBytes(header);
-        var file = new byte[headerBytes.Length + bodyBytes.Length];
-        headerBytes.CopyTo(file, 0);
-        bodyBytes.CopyTo(file, headerBytes.Length);
+        var writer = new PreferenceFileWriter();
+        writer.Write(entries as Dictionary<string, PreferenceEntry> ?? new Dictionary<string, PreferenceEntry>(entries, StringComparer.Ordinal));
+        var file = new byte[writer.Header.Length + writer.Body.Length];
+        writer.Header.CopyTo(file);
+        writer.Body.CopyTo(file.AsSpan(writer.Header.Length));
         return file;
     }
 
@@ -114,7 +95,7 @@ public static class PreferenceFileFormat
         }
     }
 
-    private static void Escape(StringBuilder sb, string text)
+    internal static void Escape(StringBuilder sb, string text)
     {
         for (int i = 0; i < text.Length; i++)
         {
@@ -133,7 +114,7 @@ public static class PreferenceFileFormat
             else if (char.IsSurrogate(c) || char.IsControl(c))
             {
                 // UTF-8 cannot carry a lone surrogate, and control characters make the file hard to read.
-                sb.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+                sb.Append("\\u").Append(CultureInfo.InvariantCulture, $"{(int)c:X4}");
             }
             else
             {

@@ -20,6 +20,7 @@ public sealed unsafe class GameFont : ITextMeasure, IDisposable
     private readonly int fallback;
     private readonly bool owned;
     private Font font;
+    private bool mipmapsPending;
 
     private GameFont(Font font, bool owned, string source)
     {
@@ -93,9 +94,19 @@ public sealed unsafe class GameFont : ITextMeasure, IDisposable
             Raylib.UnloadFont(f);
             throw new InvalidDataException("the glyph atlas of " + prepared.Path + " could not be uploaded");
         }
-        Raylib.GenTextureMipmaps(ref f.Texture);
-        Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-        return new GameFont(f, true, prepared.Path);
+        // Building the mipmaps on a software renderer takes longer than the rest of the first frame: that
+        // frame's text is drawn from the full-size atlas alone and the chain follows after it.
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        return new GameFont(f, true, prepared.Path) { mipmapsPending = true };
+    }
+
+    /// <summary>Builds the atlas's mipmaps left for after the first frame; on the window's thread.</summary>
+    public void FinishMipmaps()
+    {
+        if (!mipmapsPending) return;
+        mipmapsPending = false;
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
     }
 
     public static GameFont BuiltIn() => new(Raylib.GetFontDefault(), false, "built-in");

@@ -83,6 +83,7 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
     private readonly char[] digits = new char[64];
     private long loginGameSeen;
     private long loginGameWritten;
+    private long loginGameSecondsWritten;
 
     public PlayerData()
     {
@@ -389,10 +390,18 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         }
         // The timed flush leaves the earned gold's text to the next credit, for the same reason.
         Stats.Write(final: !timed);
-        if (loginGameSeen != 0 && loginGameSeen != loginGameWritten)
+        if (loginGameSeen != 0 && timed)
+        {
+            // The time moves on every second: as a number this flush writes it without a new string.
+            if (loginGameSeen != loginGameSecondsWritten) store.SetInt(SavedKeys.LoginGameSeconds, (int)loginGameSeen);
+            loginGameSecondsWritten = loginGameSeen;
+        }
+        else if (loginGameSeen != 0 && loginGameSeen != loginGameWritten)
         {
             store.SetString(SavedKeys.LoginGame, loginGameSeen.ToString(CultureInfo.InvariantCulture));
+            store.SetInt(SavedKeys.LoginGameSeconds, 0);
             loginGameWritten = loginGameSeen;
+            loginGameSecondsWritten = 0;
         }
         store.Flush();
     }

@@ -26,4 +26,10 @@ public static class SavedKeys
 
     /// <summary>The last network time seen while playing, whole seconds as decimal text (string).</summary>
     public const string LoginGame = "LoginGame";
+
+    /// <summary>
+    /// The same time as written by the periodic flush, whole seconds (int), so that flush builds no text;
+    /// 0 once the text above is the newer. The later of the two is the last time seen.
+    /// </summary>
+    public const string LoginGameSeconds = "LoginGameSeconds";
 }

@@ -38,10 +38,11 @@ public sealed class GoldUI : Behaviour, INumberText
     /// <summary>Seconds the popup has been up since its last gain.</summary>
     public float curTime;
 
-    private readonly WaitInstruction hideWait = Wait.Seconds(HideDelay);
     private readonly char[] gainChars = new char[64];
     private readonly char[] goldChars = new char[64];
-    private Routine? hideRoutine;
+    // Seconds until the leaving popup hides; negative while it shows. Counted in Update: a routine per
+    // gain would leave its garbage on a frame with no credit.
+    private float hideLeft = -1f;
     private RectTransform popupRect = null!;
     private Vector2 popupHome;
     // The sizes the bar was built with; long amounts shrink from them to fit their room.
@@ -103,8 +104,7 @@ public sealed class GoldUI : Behaviour, INumberText
             ? new string(gainChars, 0, digits + 1)
             : "+" + addGold.ToString(CultureInfo.InvariantCulture);
         Fit(addGoldText, gainFontSize);
-        StopRoutine(hideRoutine);
-        hideRoutine = null;
+        hideLeft = -1f;
         curTime = 0f;
         var popup = AnimatorGold.GameObject;
         if (popup.ActiveSelf)
@@ -119,11 +119,20 @@ public sealed class GoldUI : Behaviour, INumberText
     protected override void Update()
     {
         if (!AnimatorGold.GameObject.ActiveSelf) return;
+        if (hideLeft >= 0f)
+        {
+            hideLeft -= Time.DeltaTime;
+            // Summed frame times land a hair short of round numbers.
+            if (hideLeft > 1e-6f) return;
+            hideLeft = -1f;
+            AnimatorGold.GameObject.SetActive(false);
+            return;
+        }
         curTime += Time.DeltaTime;
         if (curTime < showTime) return;
         curTime = 0f;
         AnimatorGold.Play(LeaveState);
-        hideRoutine = StartRoutine(Hide());
+        hideLeft = HideDelay;
     }
 
     protected override void LateUpdate() => Pose();
@@ -132,13 +141,6 @@ public sealed class GoldUI : Behaviour, INumberText
     {
         float width = label.RectTransform.GetSize().X;
         label.FontSize = MathF.Min(fontSize, width / (DigitWidth * MathF.Max(1, label.Text.Length)));
-    }
-
-    private IEnumerator Hide()
-    {
-        yield return hideWait;
-        AnimatorGold.GameObject.SetActive(false);
-        hideRoutine = null;
     }
 
     // The renderer draws the UI as it stands, so the popup's states are posed here.

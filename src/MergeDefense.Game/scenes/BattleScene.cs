@@ -42,6 +42,9 @@ public static class BattleScene
         level.TurretParent = Parent(scene, "TurretParent");
         level.HurtTextParent = Parent(scene, "HurtTextParent");
         level.AudioParent = Parent(scene, "AudioParent");
+        // The players made in advance wait under it, so its child list is as long as it gets from the start.
+        if (ObjectPooler.Instance.pooledObjectsUnused.TryGetValue(PoolData.AudioSource, out var players))
+            for (int i = 0; i < players.Count; i++) players[i].Transform.SetParent(level.AudioParent, false);
         // Over the HUD's top pieces, so a boss walking in under the rank strip still shows its health; under every panel.
         level.HpBarParent = Ui.Canvas("BossBars", UiLayers.BattleEffects).Transform;
         level.RouteControl = BuildRoutes(scene, content.GameConfig);

@@ -6,8 +6,9 @@ namespace MergeDefense.Game;
 /// <summary>The sound part of the main scene: the "AudioSource" player template with advance copies, the sound and vibration managers.</summary>
 public static class SoundScene
 {
-    // Ten bullets, the warning, the music and a few others at once.
-    private const int AdvanceCopies = 16;
+    // Ten bullets, the warning, the music and the hits and coins of a crowded battle, which peak under
+    // thirty: a player made mid-battle is a frame's garbage.
+    private const int AdvanceCopies = 32;
 
     public static void Build(Scene scene, GameContent content)
     {

@@ -57,6 +57,27 @@ public sealed class FilePreferenceStoreTests : StoreFixture
     }
 
     [Fact]
+    public void A_save_after_the_first_builds_its_file_without_garbage_beyond_the_handle()
+    {
+        var store = Open();
+        for (int i = 0; i < 100; i++) store.SetString("text" + i, "value " + i);
+        for (int i = 0; i < 60; i++) store.SetInt("count" + i, i);
+        store.Flush();
+        store.SetInt("count1", 12345);
+        store.Flush();
+        store.SetInt("count1", -1);
+        store.SetFloat("count2", 0.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        store.Flush();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The file handle and the runtime's own bookkeeping of the renames: a small fraction of the file's 3 KB.
+        Assert.InRange(allocated, 0, 512);
+        Assert.Equal(-1, Open().GetInt("count1"));
+    }
+
+    [Fact]
     public void A_missing_file_is_a_fresh_install_and_nothing_is_written_until_something_changes()
     {
         var store = Open();

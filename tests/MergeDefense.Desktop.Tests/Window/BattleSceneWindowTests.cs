@@ -1,4 +1,5 @@
 using System.Text.Json;
+using MergeDefense.Desktop.App;
 using MergeDefense.Desktop.Rendering;
 using MergeDefense.Desktop.Tests.Support;
 
@@ -37,6 +38,8 @@ public class BattleSceneWindowTests
 
         Assert.True(File.Exists(Path.Combine(dir, GraphicsSettings.FileName)), "no graphics settings file to edit");
         Assert.False(File.Exists(Path.Combine(dir, "prefs.dat")), "the staged battle wrote a save");
+        // The next start compiles ahead from it.
+        Assert.True(File.Exists(Path.Combine(dir, StartupProfile.FileName("battle"))), "no startup profile");
         var img = PngImage.Load(shot);
         Assert.Equal((540, 960), (img.Width, img.Height));
     }

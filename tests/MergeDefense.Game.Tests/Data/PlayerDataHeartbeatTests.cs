@@ -45,15 +45,45 @@ public sealed class PlayerDataHeartbeatTests
     }
 
     [Fact]
-    public void The_last_network_time_seen_is_read_at_start_and_now_stands_in_when_there_is_none()
+    public void Now_stands_in_for_the_last_network_time_when_none_was_saved()
     {
-        using (var fresh = new GameHost())
-            Assert.Equal(WallSeconds.Of(fresh.Clock.Now), PlayerData.Instance.PlayerOfflineData.LastLoginTime);
+        using var fresh = new GameHost();
+        Assert.Equal(WallSeconds.Of(fresh.Clock.Now), PlayerData.Instance.PlayerOfflineData.LastLoginTime);
+    }
 
+    [Theory]
+    [InlineData("1767268800", null, 1767268800L)]
+    [InlineData("1767268800", 0, 1767268800L)]
+    // Periodic flushes after the last full one.
+    [InlineData("1767268800", 1767268900, 1767268900L)]
+    [InlineData(null, 1767268900, 1767268900L)]
+    // A build that knows only the text wrote it after the number.
+    [InlineData("1767268900", 1767268800, 1767268900L)]
+    public void The_later_of_the_saved_text_and_number_is_the_last_network_time_seen(string? text, int? number, long expected)
+    {
         var store = new MemoryPreferenceStore();
-        store.SetString(SavedKeys.LoginGame, "1767268800");
+        if (text != null) store.SetString(SavedKeys.LoginGame, text);
+        if (number is { } n) store.SetInt(SavedKeys.LoginGameSeconds, n);
         using var game = new GameHost(preferences: store);
-        Assert.Equal(1767268800L, PlayerData.Instance.PlayerOfflineData.LastLoginTime);
+        Assert.Equal(expected, PlayerData.Instance.PlayerOfflineData.LastLoginTime);
+    }
+
+    [Fact]
+    public void A_game_stopped_without_a_last_flush_was_last_seen_at_its_last_periodic_flush()
+    {
+        var saved = new MemoryPreferenceStore();
+        using (var game = new GameHost())
+        {
+            game.StepSeconds(20.5f);
+            long flushedAt = WallSeconds.Of(game.Clock.Now);
+            // Killed here: what the store holds is what the periodic flushes wrote.
+            saved.ReplaceAll(game.Preferences.Values);
+            Assert.False(saved.HasKey(SavedKeys.LoginGame));
+            Assert.InRange(saved.GetInt(SavedKeys.LoginGameSeconds), flushedAt - 2, flushedAt);
+        }
+
+        using var next = new GameHost(preferences: saved);
+        Assert.Equal(saved.GetInt(SavedKeys.LoginGameSeconds), PlayerData.Instance.PlayerOfflineData.LastLoginTime);
     }
 
     [Theory]

@@ -9,6 +9,7 @@ public sealed class SavedKeyInventoryTests
     {
         { "Gold", typeof(SavedKeys) }, { "Amethyst", typeof(SavedKeys) }, { "Skill", typeof(SavedKeys) },
         { "AutoBuyAmount", typeof(SavedKeys) }, { "CubeType", typeof(SavedKeys) }, { "LoginGame", typeof(SavedKeys) },
+        { "LoginGameSeconds", typeof(SavedKeys) },
         { "GoldUnreadable", typeof(SavedKeys) }, { "AmethystUnreadable", typeof(SavedKeys) },
         { "DoubleGold", typeof(PlayerUIData) }, { "DoubleGoldOpen", typeof(PlayerUIData) }, { "SpeedUp", typeof(PlayerUIData) },
         { "SpeedUpOpen", typeof(PlayerUIData) }, { "AutoMerge", typeof(PlayerUIData) }, { "AutoMergeOpen", typeof(PlayerUIData) },

@@ -63,6 +63,32 @@ public sealed class TopBarTests
     }
 
     [Fact]
+    public void The_gain_popup_leaves_and_hides_without_garbage()
+    {
+        using var game = Start();
+        var popup = GoldUI.Instance!.AnimatorGold;
+        // One whole show first, so nothing in it is new.
+        PlayerData.Instance.UpdateGold(10, true);
+        game.StepSeconds(4f);
+        PlayerData.Instance.UpdateGold(10, true);
+        game.StepSeconds(2.9f);
+
+        long leaving = -1, hiding = -1;
+        for (int i = 0; i < 60 && popup.GameObject.ActiveSelf; i++)
+        {
+            var state = popup.CurrentState;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (state != GoldUI.LeaveState && popup.CurrentState == GoldUI.LeaveState) leaving = bytes;
+            if (!popup.GameObject.ActiveSelf) hiding = bytes;
+        }
+
+        Assert.Equal(0, leaving);
+        Assert.Equal(0, hiding);
+    }
+
+    [Fact]
     public void The_bar_sits_at_the_top_with_the_coin_by_the_gold_and_the_star_by_the_amethyst()
     {
         using var game = Start();

@@ -6,6 +6,22 @@ namespace MergeDefense.Game.Tests.Economy;
 
 public sealed class BoostTests
 {
+    [Theory]
+    [InlineData(0f, "00:00")]
+    [InlineData(9.9f, "00:09")]
+    [InlineData(61f, "01:01")]
+    [InlineData(600f, "10:00")]
+    [InlineData(3599.5f, "59:59")]
+    // Hours are not shown.
+    [InlineData(3600f, "00:00")]
+    [InlineData(3725f, "02:05")]
+    [InlineData(-5f, "00:00")]
+    public void The_boost_clock_reads_minutes_and_seconds(float seconds, string expected)
+    {
+        Assert.Equal(expected, ButtonSwitchBaseUI.ClockText(seconds));
+        Assert.Same(ButtonSwitchBaseUI.ClockText(seconds), ButtonSwitchBaseUI.ClockText(seconds));
+    }
+
     [Fact]
     public void Double_gold_through_a_simulated_video_switches_on_with_its_full_time()
     {

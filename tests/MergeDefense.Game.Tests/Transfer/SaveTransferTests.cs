@@ -81,7 +81,7 @@ public sealed class SaveTransferTests
             Assert.Equal("SaveImported", TipKey());
             // Every key came over with its type: the two stores hold the same save.
             foreach (var pair in played.Values)
-                if (pair.Key != SavedKeys.LoginGame) Assert.Equal(pair.Value, fresh.Values[pair.Key]);
+                if (pair.Key is not (SavedKeys.LoginGame or SavedKeys.LoginGameSeconds)) Assert.Equal(pair.Value, fresh.Values[pair.Key]);
         }
         finally
         {

@@ -23,6 +23,41 @@ public sealed class WheelAllocationTests
     }
 
     [Fact]
+    public void The_open_wheel_rewrites_only_its_countdowns_each_second()
+    {
+        using var wheel = new WheelGame();
+        MenuUI.Instance!.OpenTurntableUI();
+        wheel.Game.StepSeconds(1.5f);
+        var panel = WheelGame.Panel;
+        string spins = panel._starButton!.Text, videos = panel._videoButton!.Text, countdown = panel._starButtonTime!.Text;
+
+        wheel.Game.StepSeconds(2f);
+
+        Assert.Same(spins, panel._starButton.Text);
+        Assert.Same(videos, panel._videoButton.Text);
+        Assert.NotEqual(countdown, panel._starButtonTime.Text);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(59)]
+    [InlineData(3661)]
+    [InlineData(21600)]
+    // The clock shows the hours of a day.
+    [InlineData(90061)]
+    [InlineData(-5)]
+    public void A_countdown_text_reads_as_the_formatted_text_in_both_languages(int seconds)
+    {
+        using var game = new GameHost();
+        foreach (var language in new[] { Language.English, Language.Chinese })
+        {
+            LanguageChoose.Instance!.Curlanguage = language;
+            foreach (var id in new[] { "TurntableDrawDes", "TurntableRefreshDes" })
+                Assert.Equal(LanguageChoose.Format(id, TurntableUI.Clock(seconds)), TurntableUI.CountdownText(id, seconds));
+        }
+    }
+
+    [Fact]
     public void Looking_at_the_wheel_each_frame_allocates_nothing()
     {
         using var wheel = new WheelGame();

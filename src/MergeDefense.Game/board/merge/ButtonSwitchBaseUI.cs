@@ -204,8 +204,16 @@ public class ButtonSwitchBaseUI : Behaviour, ILanguageText
     {
         int s = (int)seconds % 3600;
         if (s < 0) s = 0;
-        return clockTexts[s] ??= (s / 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":"
-                                 + (s % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        // Written in place: each second's text is one string, made the first time any boost shows it.
+        return clockTexts[s] ??= string.Create(5, s, static (text, v) =>
+        {
+            int minutes = v / 60, secs = v % 60;
+            text[0] = (char)('0' + minutes / 10);
+            text[1] = (char)('0' + minutes % 10);
+            text[2] = ':';
+            text[3] = (char)('0' + secs / 10);
+            text[4] = (char)('0' + secs % 10);
+        });
     }
 
     private void ShowTime(bool show)

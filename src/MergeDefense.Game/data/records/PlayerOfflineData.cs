@@ -56,9 +56,13 @@ public sealed class PlayerOfflineData
     public void Read()
     {
         var store = Host.Current.Preferences;
-        LastLoginTime = store.HasKey(SavedKeys.LoginGame)
-            && long.TryParse(store.GetString(SavedKeys.LoginGame), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long seen)
-            ? seen
+        long seenText = 0;
+        bool hasText = store.HasKey(SavedKeys.LoginGame)
+            && long.TryParse(store.GetString(SavedKeys.LoginGame), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seenText);
+        // A periodic flush after the last full one left the later time as a number.
+        long seenNumber = store.GetInt(SavedKeys.LoginGameSeconds);
+        LastLoginTime = seenNumber > 0 && (!hasText || seenNumber > seenText) ? seenNumber
+            : hasText ? seenText
             : GetSecondsByCurrentTime();
     }
 

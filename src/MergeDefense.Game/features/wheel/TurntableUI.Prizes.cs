@@ -116,7 +116,22 @@ public sealed partial class TurntableUI
             return;
         }
         RefreshTimeText(Record.remainingTime);
-        RefreshButtonTexts();
+        RefreshMovedButtonTexts();
+    }
+
+    // The heartbeat rewrites only what moved: the free spin's countdown every second, the counts when they change.
+    private void RefreshMovedButtonTexts()
+    {
+        bool counting = toNextFree > 0;
+        if (day.FreeLeft != shownFreeLeft || day.videoTimeLocalCount != shownVideoCount || counting != shownToNextFree > 0)
+        {
+            RefreshButtonTexts();
+            return;
+        }
+        if (_starButtonTime != null && counting && toNextFree != shownToNextFree)
+            _starButtonTime.Text = CountdownText("TurntableDrawDes", toNextFree);
+        shownToNextFree = toNextFree;
+        if (VideoButton != null && !Busy) VideoButton.Interactable = day.videoTimeLocalCount > 0;
     }
 
     /// <summary>The refresh countdown's text.</summary>
@@ -125,17 +140,20 @@ public sealed partial class TurntableUI
         remaining = Math.Max(remaining, 0);
         if (RefreshLabel == null || remaining == shownRemaining) return;
         shownRemaining = remaining;
-        RefreshLabel.Text = LanguageChoose.Format("TurntableRefreshDes", Clock(remaining));
+        RefreshLabel.Text = CountdownText("TurntableRefreshDes", remaining);
     }
 
     /// <summary>Both spin buttons' counts and second lines.</summary>
     public void RefreshButtonTexts()
     {
+        shownFreeLeft = day.FreeLeft;
+        shownVideoCount = day.videoTimeLocalCount;
+        shownToNextFree = toNextFree;
         if (_starButton != null)
             _starButton.Text = LanguageChoose.Format("TurntableCount", LanguageChoose.GetText("TurntableDraw"), day.FreeLeft, TurntableDay._freeVideoTimes);
         if (_starButtonTime != null)
             _starButtonTime.Text = toNextFree > 0
-                ? LanguageChoose.Format("TurntableDrawDes", Clock(toNextFree))
+                ? CountdownText("TurntableDrawDes", toNextFree)
                 : LanguageChoose.GetText("TurntableDrawDone");
         if (_videoButton != null)
             _videoButton.Text = LanguageChoose.Format("TurntableCount", LanguageChoose.GetText("TurntableFree"),
@@ -147,4 +165,36 @@ public sealed partial class TurntableUI
     /// <summary>Seconds as "hh:mm:ss".</summary>
     public static string Clock(int seconds) =>
         TimeSpan.FromSeconds(Math.Max(0, seconds)).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The text of <paramref name="id"/> with its {0} as <see cref="Clock"/>, made as one string: the open
+    /// panel's countdowns are rewritten every second. A text with other braces goes through the formatter.
+    /// </summary>
+    public static string CountdownText(string id, int seconds)
+    {
+        string text = LanguageChoose.GetText(id);
+        int at = text.IndexOf("{0}", StringComparison.Ordinal);
+        if (at < 0 || text.AsSpan(0, at).IndexOfAny('{', '}') >= 0 || text.AsSpan(at + 3).IndexOfAny('{', '}') >= 0)
+            return LanguageChoose.Format(id, Clock(seconds));
+        return string.Create(text.Length - 3 + ClockLength, (text, at, seconds: Math.Max(0, seconds)), static (into, s) =>
+        {
+            s.text.AsSpan(0, s.at).CopyTo(into);
+            // As the clock above: the hours of the day, days dropped.
+            var clock = into.Slice(s.at, ClockLength);
+            TwoDigits(clock, s.seconds / 3600 % 24);
+            clock[2] = ':';
+            TwoDigits(clock[3..], s.seconds / 60 % 60);
+            clock[5] = ':';
+            TwoDigits(clock[6..], s.seconds % 60);
+            s.text.AsSpan(s.at + 3).CopyTo(into[(s.at + ClockLength)..]);
+        });
+    }
+
+    private const int ClockLength = 8;
+
+    private static void TwoDigits(Span<char> into, int value)
+    {
+        into[0] = (char)('0' + value / 10);
+        into[1] = (char)('0' + value % 10);
+    }
 }

@@ -76,6 +76,7 @@ public sealed partial class TurntableUI : UIBase, ILanguageText, ISummaryContrib
     private float kick;
     private float pointerY = float.NaN;
     private int shownRemaining = int.MinValue;
+    private int shownFreeLeft = int.MinValue, shownVideoCount = int.MinValue, shownToNextFree;
     private int toNextFree;
 
     public TurntableUI()
