@@ -390,11 +390,13 @@ public sealed class PlayerData : Behaviour, ISummaryContributor
         }
         // The timed flush leaves the earned gold's text to the next credit, for the same reason.
         Stats.Write(final: !timed);
-        if (loginGameSeen != 0 && timed)
+        long past = loginGameSeen - loginGameWritten;
+        if (loginGameSeen != 0 && timed && loginGameWritten != 0 && past > 0 && past < int.MaxValue)
         {
-            // The time moves on every second: as a number this flush writes it without a new string.
-            if (loginGameSeen != loginGameSecondsWritten) store.SetInt(SavedKeys.LoginGameSeconds, (int)loginGameSeen);
-            loginGameSecondsWritten = loginGameSeen;
+            // The time moves on every second: as seconds past the last text this flush writes it without
+            // a new string, and the number stays far inside an int whatever the year.
+            if (past != loginGameSecondsWritten) store.SetInt(SavedKeys.LoginGameSeconds, (int)past);
+            loginGameSecondsWritten = past;
         }
         else if (loginGameSeen != 0 && loginGameSeen != loginGameWritten)
         {

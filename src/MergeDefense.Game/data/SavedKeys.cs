@@ -28,8 +28,8 @@ public static class SavedKeys
     public const string LoginGame = "LoginGame";
 
     /// <summary>
-    /// The same time as written by the periodic flush, whole seconds (int), so that flush builds no text;
-    /// 0 once the text above is the newer. The later of the two is the last time seen.
+    /// Seconds past <see cref="LoginGame"/> as written by the periodic flush (int), so that flush builds no
+    /// text; 0 once the text is the newer. The last time seen is the text plus this.
     /// </summary>
     public const string LoginGameSeconds = "LoginGameSeconds";
 }

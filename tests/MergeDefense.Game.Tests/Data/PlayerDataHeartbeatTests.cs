@@ -55,11 +55,12 @@ public sealed class PlayerDataHeartbeatTests
     [InlineData("1767268800", null, 1767268800L)]
     [InlineData("1767268800", 0, 1767268800L)]
     // Periodic flushes after the last full one.
-    [InlineData("1767268800", 1767268900, 1767268900L)]
-    [InlineData(null, 1767268900, 1767268900L)]
-    // A build that knows only the text wrote it after the number.
-    [InlineData("1767268900", 1767268800, 1767268900L)]
-    public void The_later_of_the_saved_text_and_number_is_the_last_network_time_seen(string? text, int? number, long expected)
+    [InlineData("1767268800", 100, 1767268900L)]
+    // Past 2038 the time no longer fits an int; the seconds past it still do.
+    [InlineData("2200000000", 30, 2200000030L)]
+    // A number without its text, or below zero, is not trusted.
+    [InlineData("1767268800", -5, 1767268800L)]
+    public void The_last_network_time_seen_is_the_saved_text_plus_the_seconds_past_it(string? text, int? number, long expected)
     {
         var store = new MemoryPreferenceStore();
         if (text != null) store.SetString(SavedKeys.LoginGame, text);
@@ -72,18 +73,18 @@ public sealed class PlayerDataHeartbeatTests
     public void A_game_stopped_without_a_last_flush_was_last_seen_at_its_last_periodic_flush()
     {
         var saved = new MemoryPreferenceStore();
+        long flushedAt;
         using (var game = new GameHost())
         {
-            game.StepSeconds(20.5f);
-            long flushedAt = WallSeconds.Of(game.Clock.Now);
+            game.StepSeconds(30.5f);
+            flushedAt = WallSeconds.Of(game.Clock.Now);
             // Killed here: what the store holds is what the periodic flushes wrote.
             saved.ReplaceAll(game.Preferences.Values);
-            Assert.False(saved.HasKey(SavedKeys.LoginGame));
-            Assert.InRange(saved.GetInt(SavedKeys.LoginGameSeconds), flushedAt - 2, flushedAt);
+            Assert.True(saved.GetInt(SavedKeys.LoginGameSeconds) > 0);
         }
 
         using var next = new GameHost(preferences: saved);
-        Assert.Equal(saved.GetInt(SavedKeys.LoginGameSeconds), PlayerData.Instance.PlayerOfflineData.LastLoginTime);
+        Assert.InRange(PlayerData.Instance.PlayerOfflineData.LastLoginTime, flushedAt - 2, flushedAt);
     }
 
     [Theory]

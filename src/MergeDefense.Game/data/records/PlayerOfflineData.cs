@@ -59,11 +59,9 @@ public sealed class PlayerOfflineData
         long seenText = 0;
         bool hasText = store.HasKey(SavedKeys.LoginGame)
             && long.TryParse(store.GetString(SavedKeys.LoginGame), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seenText);
-        // A periodic flush after the last full one left the later time as a number.
-        long seenNumber = store.GetInt(SavedKeys.LoginGameSeconds);
-        LastLoginTime = seenNumber > 0 && (!hasText || seenNumber > seenText) ? seenNumber
-            : hasText ? seenText
-            : GetSecondsByCurrentTime();
+        // Periodic flushes after the last full one left the seconds past the text as a number.
+        long past = Math.Max(0, store.GetInt(SavedKeys.LoginGameSeconds));
+        LastLoginTime = hasText ? seenText + past : GetSecondsByCurrentTime();
     }
 
     /// <summary>Seconds of absence measured and not yet paid; 0 when none.</summary>
