@@ -21,7 +21,8 @@ public sealed class DirectPopups
         {
             var go = popups[i].Panel;
             if (!PanelAnimatorUI.IsShowing(go)) continue;
-            int order = go.GetComponent<Canvas>()?.SortingOrder ?? 0;
+            // A pop-up inside a panel draws on that panel's canvas.
+            int order = (go.GetComponent<Canvas>() ?? go.GetComponentInParent<Canvas>())?.SortingOrder ?? 0;
             if (order < bestOrder) continue;
             best = i;
             bestOrder = order;
