@@ -52,7 +52,7 @@ public sealed class GuideTimeControl : Behaviour
     }
 
     private static bool Busy() =>
-        MenuUI.OpenPanelNow || MenuUI.HasPanelNow || GuideControl.IsGuiding();
+        MenuUI.OpenPanelNow || MenuUI.HasPanelNow || MenuUI.DirectPopupNow || Config.Instance.OpenUnlockPanel || GuideControl.IsGuiding();
 
     protected override void Update()
     {

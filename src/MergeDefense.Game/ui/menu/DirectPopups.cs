@@ -12,6 +12,14 @@ public sealed class DirectPopups
 
     public void Register(GameObject panel, Action close) => popups.Add((panel, close));
 
+    /// <summary>Some registered pop-up is on screen.</summary>
+    public bool AnyOpen()
+    {
+        for (int i = 0; i < popups.Count; i++)
+            if (PanelAnimatorUI.IsShowing(popups[i].Panel)) return true;
+        return false;
+    }
+
     /// <summary>Closes the open pop-up on the highest canvas; false when none is open.</summary>
     public bool CloseTopmost()
     {

@@ -103,6 +103,9 @@ public sealed class MenuUI : Behaviour
     /// <summary>A pausing tab panel is open.</summary>
     public static bool OpenPanelNow => Instance != null && Instance.OpenPanel;
 
+    /// <summary>A pop-up its opener shows directly (the wheel, online rewards, a challenge's result, an offer) is on screen.</summary>
+    public static bool DirectPopupNow => Instance != null && Instance.directPopups.AnyOpen();
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
