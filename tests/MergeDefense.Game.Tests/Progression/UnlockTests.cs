@@ -139,6 +139,27 @@ public sealed class UnlockTests
     }
 
     [Fact]
+    public void A_stage_won_under_the_online_rewards_announces_once_that_panel_is_closed()
+    {
+        using var game = new BoardGame("", AtRank(5, 5));
+        PlayerData.Instance.Unlock.SaveOnlineReward();
+        MenuUI.Instance!.OpenOnlineRewardUI();
+        game.Game.StepFrames(2);
+        var online = OnlineRewardUI.Instance!;
+        Assert.True(online.IsShowing);
+
+        RankManager.Instance!.RankUp();
+        game.Game.StepFrames(5);
+        Assert.False(Control.UnlockPanel!.IsOpen);
+        Assert.True(Control.HasPanel());
+
+        online.OnClose();
+        game.Game.StepSeconds(1f);
+        Assert.True(Control.UnlockPanel.IsOpen);
+        Assert.Equal(UnlockType.Ice, Control.UnlockPanel.unlockType);
+    }
+
+    [Fact]
     public void Reaching_a_rank_again_after_falling_back_announces_nothing()
     {
         using var game = new BoardGame("", AtRank(5, 6, turrets: SavedUpTo5Turrets + "4,"));
