@@ -50,6 +50,7 @@ public static class DesktopApp
         var screen = new WindowScreen(launch.WindowWidth, launch.WindowHeight, windowKeeper);
         screen.Poll();
         var platform = new DesktopPlatform(Log.Line);
+        using var endSignals = EndSignals.Listen(platform.Quit);
         var input = new DesktopInput(Log.Line);
         var clock = ShiftedClock.Wrap(new SystemClock(), launch.ClockShift);
         var ports = new HostPorts

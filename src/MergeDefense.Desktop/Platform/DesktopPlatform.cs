@@ -23,8 +23,11 @@ public sealed class DesktopPlatform : IPlatform
     public string SystemLanguage { get; }
     public bool KeepScreenOn { get; set; }
 
+    // Volatile: a signal asks from its own thread.
+    private volatile bool quitRequested;
+
     /// <summary>Set by <see cref="Quit"/>; the window loop ends on it.</summary>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => quitRequested;
 
     public event Action<bool>? FocusChanged;
     public event Action<bool>? BackgroundChanged;
@@ -46,7 +49,7 @@ public sealed class DesktopPlatform : IPlatform
         }
     }
 
-    public void Quit() => QuitRequested = true;
+    public void Quit() => quitRequested = true;
 
     /// <summary>Opens a web link with xdg-open; the URL is one argument, never parsed by a shell.</summary>
     public void OpenUrl(string url)

@@ -54,7 +54,8 @@ public sealed class GuideTimeControl : Behaviour
     // Anything laid over the board (a tab, a pop-up, an announcement, a question, the key list, an
     // advert) keeps the hints away: a hand drawn over it would point through it.
     private static bool Busy() =>
-        GuideControl.IsGuiding() || !GuideControl.ScreenFree() || KeyHelpUI.IsOpen || (SDKControl.Instance?.Busy ?? false);
+        GuideControl.IsGuiding() || !GuideControl.ScreenFree() || MenuUI.DirectPopupNow || KeyHelpUI.IsOpen
+        || (SDKControl.Instance?.Busy ?? false);
 
     protected override void Update()
     {

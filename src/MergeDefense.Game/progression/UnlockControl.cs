@@ -195,6 +195,8 @@ public sealed class UnlockControl : Behaviour, ISummaryContributor, ILanguageTex
         }
         if (unlockList.Count > 0)
         {
+            // Never over a pop-up already showing (a boss's cards, the online rewards): it opens once that one is closed.
+            if (MenuUI.Instance is { PopupOnScreen: true } || MenuUI.DirectPopupNow) return;
             var type = unlockList[0];
             unlockList.RemoveAt(0);
             readUnlock = true;

@@ -5,8 +5,8 @@ namespace MergeDefense.Game;
 
 /// <summary>
 /// The drops' part of the main scene: the coin, card, star and card-glow templates, the pictures they
-/// fly to the counters as, the interface layer those fly in (above the HUD, below panels), the drop
-/// counters for the report, and advance copies in the pool.
+/// fly to the counters as, the interface layers those fly in (above the HUD and below panels, or over
+/// the panels for stars a panel grants), the drop counters for the report, and advance copies in the pool.
 /// </summary>
 public static class DropTemplates
 {
@@ -44,7 +44,12 @@ public static class DropTemplates
         var layer = new GameObject("DropLayer", scene);
         layer.AddComponent<RectTransform>().Stretch();
         layer.AddComponent<Canvas>().SortingOrder = LayerSortingOrder;
-        layer.AddComponent<DropImageControl>();
+        var images = layer.AddComponent<DropImageControl>();
+        // Stars a panel grants fly over that panel, or the player never sees them leave it.
+        var starLayer = new GameObject("PanelStarLayer", scene);
+        starLayer.AddComponent<RectTransform>().Stretch();
+        starLayer.AddComponent<Canvas>().SortingOrder = UiLayers.PanelRewards;
+        images.StarLayer = starLayer.Transform;
         new GameObject("DropStats", scene).AddComponent<DropStats>();
 
         var pooler = ObjectPooler.Instance;

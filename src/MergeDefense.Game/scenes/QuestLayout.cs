@@ -156,7 +156,8 @@ public static class QuestLayout
         row.RaycastTarget = false;
         var item = row.AddComponent<AchievementItemUI>();
         var t = row.Transform;
-        item.DescText = Description(t, 20f);
+        // A size smaller than the daily rows': a tier's line carries the chain's running totals.
+        item.DescText = Description(t, 20f, 40f);
         item.TierText = HudParts.Text(t, "Tier", "", 32f, Gold, 28f, 80f, TextWidth, 44f, TextAlign.Left);
         item.Bar = Bar(t, 140f);
         item.RewardIcon = Reward(t, out item.RewardText);
@@ -172,9 +173,9 @@ public static class QuestLayout
         return row;
     }
 
-    private static Label Description(Transform row, float y)
+    private static Label Description(Transform row, float y, float size = 44f)
     {
-        var label = HudParts.Text(row, "Desc", "", 44f, Color.White, 28f, y, TextWidth, 64f, TextAlign.Left, 3f);
+        var label = HudParts.Text(row, "Desc", "", size, Color.White, 28f, y, TextWidth, 64f, TextAlign.Left, 3f);
         label.WordWrap = true;
         return label;
     }

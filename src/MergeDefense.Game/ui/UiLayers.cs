@@ -33,6 +33,12 @@ public static class UiLayers
     /// <summary>Pop-ups and dialogs that cover the bottom menu too.</summary>
     public const int Popups = 50;
 
+    /// <summary>The new-card sequence: over any pop-up a card can arrive under (online rewards, the wheel, a result).</summary>
+    public const int NewCards = 52;
+
+    /// <summary>Stars a panel grants, flying from it to the counter: over the panel they come from.</summary>
+    public const int PanelRewards = 60;
+
     /// <summary>Tutorial overlays: over the HUD and the bottom menu they point at, under offers and toasts.</summary>
     public const int Guide = 80;
 

@@ -134,6 +134,14 @@ public sealed class LiveGameWindow : IDisposable
 
     public bool WaitForExit() => game.WaitForExit(StartLimit);
 
+    /// <summary>Sends the game a system signal by name (TERM, INT, HUP), as a logout or `kill` does.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill", "-" + name + " " + game.Id) { UseShellExecute = false })
+            ?? throw new InvalidOperationException("could not start kill");
+        kill.WaitForExit(5000);
+    }
+
     public void Dispose()
     {
         Stop(game);

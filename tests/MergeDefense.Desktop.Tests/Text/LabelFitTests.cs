@@ -48,7 +48,37 @@ public class LabelFitTests
             game.StepFrames(2);
             Measure(game, metrics, problems, "the new-turret showcase of " + kind);
         }
+        MeasureQuestTexts(game, metrics, problems);
         Assert.True(problems.Count == 0, language + ":\n" + string.Join("\n", problems.Distinct()));
+    }
+
+    // A quest row shows one sheet row at a time: every daily quest and every achievement tier takes its turn.
+    private static void MeasureQuestTexts(GameHost game, FontMetrics metrics, List<string> problems)
+    {
+        var achievements = new List<AchievementUI>();
+        var dailies = new List<DailyQuestItemUI>();
+        foreach (var root in Roots(game))
+        {
+            root.GetComponentsInChildren(achievements, includeInactive: true);
+            root.GetComponentsInChildren(dailies, includeInactive: true);
+        }
+        var list = achievements.Single();
+        for (var t = list.Transform; t != null; t = t.Parent) t.GameObject.SetActive(true);
+        list.RefreshAllData();
+        game.StepFrames(2);
+        var tierRow = list.Items[0];
+        foreach (var id in AchievementManager.Instance!.Achievements.Keys)
+        {
+            tierRow.SetData(id, null);
+            Measure(game, metrics, problems, "achievement tier " + id);
+        }
+        var questRow = dailies[0];
+        for (var t = questRow.Transform; t != null; t = t.Parent) t.GameObject.SetActive(true);
+        foreach (var id in DailyManager.Instance!.DailyQuests.Keys)
+        {
+            questRow.SetData(id);
+            Measure(game, metrics, problems, "daily quest " + id);
+        }
     }
 
     private static IEnumerable<string?> Texts(GameContent content)

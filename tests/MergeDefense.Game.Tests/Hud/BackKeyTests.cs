@@ -43,4 +43,23 @@ public sealed class BackKeyTests
         Assert.False(popup.ActiveSelf);
         Assert.True(UpgradePanel.IsOpen);
     }
+
+    [Fact]
+    public void Esc_closes_the_card_bonuses_and_leaves_the_cards_tab_under_them_open()
+    {
+        using var game = new MenuGame();
+        Menu.OnOpenCard();
+        game.Game.StepSeconds(0.5f);
+        var tab = CardUI.Instance!;
+        tab.ShowAllCardPanel();
+        game.Game.Step();
+
+        game.Back();
+        Assert.False(tab.AllCardInfoPanel!.ActiveSelf);
+        Assert.True(PanelAnimatorUI.IsShowing(tab.GameObject));
+
+        game.Back();
+        game.Game.StepSeconds(0.5f);
+        Assert.False(tab.GameObject.ActiveSelf);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MergeDefense.Engine;
 
 namespace MergeDefense.Game.Tests.Hud;
@@ -21,5 +22,35 @@ public sealed class LayerOrderTests
         // The close button on the bottom menu stays above the tab panels it closes.
         Assert.True(Order("BottomMenu") > Order("UpgradePanel"));
         Assert.True(Order("BottomMenu") > Order("MenuPanels"));
+    }
+
+    [Fact]
+    public void Stars_a_panel_grants_fly_over_every_panel_while_the_battles_coins_stay_under_them()
+    {
+        using var game = new GameHost();
+        game.Step();
+        var roots = new List<GameObject>();
+        foreach (var scene in game.Host.Scenes.LoadedScenes) scene.GetRoots(roots);
+        int panelsTop = int.MinValue;
+        string[] panels = ["MenuPanels", "BottomMenu", "TurntableUI", "OnlineRewardPanel", "CheckInPanel", "NewCardPanel",
+            "ChallengeEndPanelUI", "UnlockPanel"];
+        foreach (var name in panels) panelsTop = Math.Max(panelsTop, roots.First(r => r.Name == name).GetComponent<Canvas>()!.SortingOrder);
+
+        MenuUI.Instance!.OnOpenTask();
+        DropImageControl.Instance!.ShowStar(3, new Vector2(540f, 900f));
+        game.Step();
+
+        var found = new List<DropFlyer>();
+        foreach (var root in roots) root.GetComponentsInChildren(found);
+        var flyers = new HashSet<DropFlyer>(found);
+        int stars = 0;
+        foreach (var flyer in flyers)
+        {
+            stars++;
+            int order = flyer.GameObject.GetComponentInParent<Canvas>()!.SortingOrder;
+            Assert.True(order > panelsTop, "a granted star draws at " + order + ", under a panel at " + panelsTop);
+        }
+        Assert.Equal(3, stars);
+        Assert.True(roots.First(r => r.Name == "DropLayer").GetComponent<Canvas>()!.SortingOrder < panelsTop);
     }
 }

@@ -170,6 +170,27 @@ public sealed class OnlineRewardTests
     }
 
     [Fact]
+    public void A_card_from_the_battle_while_the_panel_is_open_opens_over_it_and_takes_the_tap()
+    {
+        using var game = Start(Unlocked());
+        MenuUI.Instance!.OpenOnlineRewardUI();
+        game.StepFrames(2);
+        Assert.True(OnlineRewardUI.Instance!.IsShowing);
+
+        // What a boss's card does when it lands: the panel does not pause the battle.
+        var cards = new List<PlayerCardItem> { new(1, 1) };
+        CardControl.Instance!.SaveCard(cards);
+        MenuUI.Instance.AddNewCardPanel(cards);
+        game.StepFrames(3);
+        var sequence = NewCardUI.Instance!;
+        Assert.True(sequence.TapArea.ActiveInHierarchy);
+
+        game.Click(sequence.TapArea.GetComponent<Engine.RectTransform>()!.GetScreenRect().Center);
+        game.StepFrames(2);
+        Assert.False(sequence.TapArea.ActiveSelf);
+    }
+
+    [Fact]
     public void The_panel_stops_following_the_clock_once_every_reward_is_due()
     {
         using var game = Start(Unlocked());

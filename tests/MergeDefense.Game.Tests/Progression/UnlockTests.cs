@@ -82,6 +82,83 @@ public sealed class UnlockTests
         Assert.False(position.IsLock);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_announcement_and_a_card_sequence_take_the_screen_in_turn_never_together(bool cardFirst)
+    {
+        using var game = new BoardGame("", AtRank(5, 5));
+        var cards = NewCardUI.Instance!;
+        var panel = Control.UnlockPanel!;
+        bool bothSeen = false;
+        void Step(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                game.Game.Step();
+                bothSeen |= panel.IsOpen && cards.GameObject.ActiveInHierarchy;
+            }
+        }
+
+        if (cardFirst)
+        {
+            OnlineRewardUI.GetCard(1, 1);
+            Step(3);
+            Assert.True(cards.GameObject.ActiveSelf);
+        }
+        RankManager.Instance!.RankUp();
+        if (!cardFirst)
+        {
+            Step(2);
+            Assert.True(panel.IsOpen);
+            // The boss's card lands once the stage is won and the announcement is already up.
+            OnlineRewardUI.GetCard(1, 1);
+        }
+        Step(10);
+        Assert.Equal(cardFirst, cards.GameObject.ActiveSelf);
+        Assert.Equal(!cardFirst, panel.IsOpen);
+
+        if (cardFirst)
+        {
+            cards.OnCollectClose();
+            Step(60);
+            Assert.True(panel.IsOpen);
+        }
+        else
+        {
+            // Two announcements (blue turrets, a firing position), then the cards.
+            for (int i = 0; i < 2; i++)
+            {
+                game.Game.ClickButton(panel.OkButton!);
+                Step(60);
+            }
+            Assert.True(cards.GameObject.ActiveSelf);
+        }
+        Assert.True(GameControl.Instance.IsPausing());
+        Assert.False(bothSeen, "an announcement and the card sequence were on screen together");
+    }
+
+    [Fact]
+    public void A_stage_won_under_the_online_rewards_announces_once_that_panel_is_closed()
+    {
+        using var game = new BoardGame("", AtRank(5, 5));
+        PlayerData.Instance.Unlock.SaveOnlineReward();
+        MenuUI.Instance!.OpenOnlineRewardUI();
+        game.Game.StepFrames(2);
+        var online = OnlineRewardUI.Instance!;
+        Assert.True(online.IsShowing);
+
+        RankManager.Instance!.RankUp();
+        game.Game.StepFrames(5);
+        Assert.False(Control.UnlockPanel!.IsOpen);
+        Assert.True(Control.HasPanel());
+
+        online.OnClose();
+        game.Game.StepSeconds(1f);
+        Assert.True(Control.UnlockPanel.IsOpen);
+        Assert.Equal(UnlockType.Ice, Control.UnlockPanel.unlockType);
+    }
+
     [Fact]
     public void Reaching_a_rank_again_after_falling_back_announces_nothing()
     {

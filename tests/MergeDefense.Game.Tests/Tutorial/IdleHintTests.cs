@@ -118,6 +118,26 @@ public sealed class IdleHintTests
     }
 
     [Fact]
+    public void A_hand_showing_goes_when_a_pop_up_opens_over_it_and_none_comes_while_it_is_up()
+    {
+        using var game = new BoardGame("4_Base_0_Bounce|2_Base_1_Bounce|1_Position_0_Bounce");
+        game.Game.StepSeconds(Idle);
+        Assert.Equal("Base_0>Position_1", Shown());
+
+        // The auto-merge offer stands for every pop-up its opener shows directly (wheel, online rewards, results).
+        var offer = AutoMergeUI.Instance!.ConfirmUI!;
+        AutoMergeUI.Instance.OfferNow();
+        game.Game.Step();
+        Assert.Equal("", Shown());
+        game.Game.StepSeconds(Idle);
+        Assert.Equal("", Shown());
+
+        offer.OnClose();
+        game.Game.StepSeconds(Idle + 0.5f);
+        Assert.Equal("Base_0>Position_1", Shown());
+    }
+
+    [Fact]
     public void A_token_of_level_15_ends_the_hints_for_good_and_after_a_restart()
     {
         var store = new Engine.Ports.Headless.MemoryPreferenceStore();

@@ -20,7 +20,8 @@ public sealed class AutoWheelTests
                 Assert.True(TurntableUI.IsShowing);
             }
         }
-        wheel.Game.StepSeconds(AutoWheel.AfterPrizeSeconds + 0.5f);
+        // A card prize is turned over and collected first, a few reading pauses.
+        wheel.Game.StepSeconds(AutoWheel.AfterPrizeSeconds + 6 * AutoCards.ReadSeconds + 1f);
 
         Assert.True(sawSpin);
         Assert.Equal(3, panel.spinsPaid);

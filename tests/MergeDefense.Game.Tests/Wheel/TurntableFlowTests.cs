@@ -35,6 +35,8 @@ public sealed class TurntableFlowTests
             Assert.True(wheel.WaitForPrize());
             Assert.True(WheelGame.Record.turntables[index].Got);
             Assert.Equal(before + 1, CountGot());
+            // A card prize opens its sequence over the wheel; the player collects it before spinning on.
+            wheel.CollectCards();
         }
         Assert.Equal("1,1,1,1,1,1,", wheel.Store.GetString(PlayerTurntable.TurntableGotKey));
         Assert.Equal((0, 2), (panel.day.FreeLeft, panel.day.videoTimeLocalCount));
@@ -159,6 +161,24 @@ public sealed class TurntableFlowTests
         Assert.Equal(group, WheelGame.Record.groupID.ToString());
         Assert.Equal(saved, store.GetString(PlayerTurntable.TurntableRewardKey));
         Assert.Equal(1, CountGot());
+    }
+
+    [Fact]
+    public void A_card_sector_pays_one_copy_of_the_card_on_its_face_and_opens_the_new_card_sequence()
+    {
+        using var wheel = new WheelGame();
+        MenuUI.Instance!.OpenTurntableUI();
+        int sector = FirstOf(GameValueType.Card);
+        int card = WheelGame.Panel._turntableNormals[sector].Id;
+        var owned = PlayerData.Instance.PlayerCardData;
+        int before = owned.GetCardAmount(card);
+
+        WheelGame.Panel.StartRollData(sector);
+        Assert.True(wheel.WaitForPrize());
+
+        Assert.Equal(before + 1, owned.GetCardAmount(card));
+        Assert.True(NewCardUI.Instance!.IsOpenOrQueued);
+        Assert.Contains(card + "_" + (before + 1), wheel.Store.GetString(PlayerCardData.CardDataKey).Split('|'));
     }
 
     [Fact]

@@ -33,6 +33,16 @@ internal sealed class WheelGame : IDisposable
         return !Panel.Spinning;
     }
 
+    /// <summary>Closes a new-card sequence a card prize opened, as the player's collect-all tap does.</summary>
+    public void CollectCards()
+    {
+        if (NewCardUI.Instance is not { IsOpenOrQueued: true } cards) return;
+        // The pop-up queue puts it on screen a frame later.
+        for (int i = 0; i < 10 && !cards.GameObject.ActiveSelf; i++) Game.Step();
+        cards.OnCollectClose();
+        for (int i = 0; i < 60 * 3 && cards.GameObject.ActiveSelf; i++) Game.Step();
+    }
+
     /// <summary>Writes the wall-clock seconds of a moment as the last heartbeat's network time.</summary>
     public static void SaveLastBeat(MemoryPreferenceStore store, DateTime at) =>
         store.SetString(SavedKeys.LoginGame, WallSeconds.Of(at).ToString(CultureInfo.InvariantCulture));

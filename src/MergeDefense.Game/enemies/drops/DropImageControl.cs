@@ -40,6 +40,9 @@ public sealed class DropImageControl : Behaviour
     /// <summary>The gold counter's icon, where coins and cards end.</summary>
     public RectTransform? GoldDest;
 
+    /// <summary>Where granted stars fly: a layer over the panels (this layer when there is none).</summary>
+    public Transform? StarLayer;
+
     private readonly List<StarFlight> stars = new(32);
     private Canvas canvas = null!;
     private int flights;
@@ -69,7 +72,7 @@ public sealed class DropImageControl : Behaviour
         var dest = StarPoint();
         for (int i = 0; i < amount; i++)
         {
-            var image = SpawnImage(PoolData.Star);
+            var image = SpawnImage(PoolData.Star, StarLayer ?? Transform);
             if (image == null)
             {
                 // No picture to fly: the star is still the player's.
@@ -94,7 +97,7 @@ public sealed class DropImageControl : Behaviour
     /// <summary>The picture a leaving drop flies as, started where the drop lies on screen; null with no pool entry for it.</summary>
     public DropFlyer? BeginFlight(DropRewardControl drop)
     {
-        var flyer = SpawnImage(FlyImage);
+        var flyer = SpawnImage(FlyImage, Transform);
         if (flyer == null) return null;
         bool star = drop.rewardType == DropRewardControl.RewardStar;
         var look = star ? DropLook.Star : drop.rewardType == DropRewardControl.RewardCard ? DropLook.Card : DropLook.Coin;
@@ -180,8 +183,8 @@ public sealed class DropImageControl : Behaviour
         }
     }
 
-    private DropFlyer? SpawnImage(string template) =>
-        ObjectPooler.Instance.Spawn(template, Vector3.Zero, Quaternion.Identity, Transform)?.GetComponent<DropFlyer>();
+    private static DropFlyer? SpawnImage(string template, Transform parent) =>
+        ObjectPooler.Instance.Spawn(template, Vector3.Zero, Quaternion.Identity, parent)?.GetComponent<DropFlyer>();
 
     private static Vector3 CameraRight() => Camera.Main?.Transform.Right ?? Vector3.UnitX;
 

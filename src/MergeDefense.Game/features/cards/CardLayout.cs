@@ -26,6 +26,8 @@ public static class CardLayout
         var tab = CardUILayout.Build(SortedCards(content));
         if (menu == null) return;
         menu.SetTabPanel(MenuUI.CardFocus, tab.GameObject);
+        // The bonus summary sits over the tab: the back key closes it first, the tab stays.
+        if (tab.AllCardInfoPanel != null) menu.RegisterPopup(tab.AllCardInfoPanel, tab.CloseAllCardPanel);
         menu.NewCardPanel = panel;
         var challenge = ChallengeManager.Instance;
         if (challenge != null) challenge.NewCardPanelPending = panel.HoldChallengeEnd;

@@ -18,7 +18,7 @@ public static class NewCardLayout
 
     public static NewCardUI Build()
     {
-        var canvas = Ui.Canvas("NewCardPanel", UiLayers.Popups);
+        var canvas = Ui.Canvas("NewCardPanel", UiLayers.NewCards);
         canvas.GameObject.SetActive(false);
         var root = canvas.Transform;
         var ui = canvas.AddComponent<NewCardUI>();

@@ -75,7 +75,8 @@ public sealed partial class TurntableUI
         switch (row.gamevaluetype)
         {
             case GameValueType.Card:
-                // One copy of the card shown pays here (OnlineRewardUI.GetCard with Id and 1) once the cards land.
+                // The card drawn for this sector when the wheel was made, the one its face shows.
+                if (record.CardAt(index) > 0) OnlineRewardUI.GetCard(record.CardAt(index), 1);
                 SoundControl.Play(SoundType.DropCard);
                 break;
             case GameValueType.Amethyst:

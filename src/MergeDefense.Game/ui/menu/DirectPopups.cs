@@ -12,6 +12,14 @@ public sealed class DirectPopups
 
     public void Register(GameObject panel, Action close) => popups.Add((panel, close));
 
+    /// <summary>Some registered pop-up is on screen.</summary>
+    public bool AnyOpen()
+    {
+        for (int i = 0; i < popups.Count; i++)
+            if (PanelAnimatorUI.IsShowing(popups[i].Panel)) return true;
+        return false;
+    }
+
     /// <summary>Closes the open pop-up on the highest canvas; false when none is open.</summary>
     public bool CloseTopmost()
     {
@@ -21,7 +29,8 @@ public sealed class DirectPopups
         {
             var go = popups[i].Panel;
             if (!PanelAnimatorUI.IsShowing(go)) continue;
-            int order = go.GetComponent<Canvas>()?.SortingOrder ?? 0;
+            // A pop-up inside a panel draws on that panel's canvas.
+            int order = (go.GetComponent<Canvas>() ?? go.GetComponentInParent<Canvas>())?.SortingOrder ?? 0;
             if (order < bestOrder) continue;
             best = i;
             bestOrder = order;

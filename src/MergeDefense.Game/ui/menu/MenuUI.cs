@@ -78,6 +78,9 @@ public sealed class MenuUI : Behaviour
     public readonly List<GameObject> panelShowList = new();
     public GameObject? ShowListPanel;
 
+    /// <summary>A queued pop-up is on screen now (new cards, check-in, offline earnings).</summary>
+    public bool PopupOnScreen => ShowListPanel != null && !ShowListPanel.IsDestroyed && ShowListPanel.ActiveSelf;
+
     /// <summary>From the moment a pop-up is queued until the queue is empty and the last one shown has closed.</summary>
     public bool hasPanel;
 
@@ -99,6 +102,9 @@ public sealed class MenuUI : Behaviour
 
     /// <summary>A pausing tab panel is open.</summary>
     public static bool OpenPanelNow => Instance != null && Instance.OpenPanel;
+
+    /// <summary>A pop-up its opener shows directly (the wheel, online rewards, a challenge's result, an offer) is on screen.</summary>
+    public static bool DirectPopupNow => Instance != null && Instance.directPopups.AnyOpen();
 
     protected override void Awake() => Instance = this;
 
@@ -339,6 +345,8 @@ public sealed class MenuUI : Behaviour
         if (panelShowList.Count == 0) return;
         if (ShowListPanel == null)
         {
+            // An unlock announcement owns the screen until it is closed; the next pop-up follows it.
+            if (UnlockControl.Instance is { } unlocks && unlocks.HasPanel()) return;
             var next = panelShowList[0];
             panelShowList.RemoveAt(0);
             ShowListPanel = next;
