@@ -66,13 +66,7 @@ public static class ChallengeLayout
         dim.AddComponent<Button>().OnClick = ui.OnClose;
 
         float height = ListTop + difficulties * (EntryHeight + EntryGap) + 40f;
-        var card = Ui.Image(canvas.Transform, "Card", CardColor, Vector2.Zero);
-        card.RectTransform.Place(Anchors.Center, Vector2.Zero, new Vector2(CardWidth, height), Anchors.Center);
-        card.CornerRadius = 44f;
-        card.OutlineColor = EdgeColor;
-        card.OutlineWidth = 6f;
-        // Taps on the card stay on it rather than closing the panel through the dim behind.
-        card.AddComponent<Button>();
+        var card = HudParts.DialogCard(canvas.Transform, CardColor, EdgeColor, CardWidth, height, 44f);
         var c = card.Transform;
 
         // A ribbon of crossed swords' colours behind the title.

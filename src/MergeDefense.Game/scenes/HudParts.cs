@@ -32,6 +32,22 @@ internal static class HudParts
         return rt;
     }
 
+    /// <summary>
+    /// A pop-up's rounded, outlined card centred in its canvas. It takes taps itself, so a tap on the card never
+    /// reaches the dim behind it, which closes the panel.
+    /// </summary>
+    public static Image DialogCard(Transform parent, Color fill, Color edge, float width, float height, float radius,
+        float outline = 6f)
+    {
+        var card = Ui.Image(parent, "Card", fill, Vector2.Zero);
+        card.RectTransform.Place(Anchors.Center, Vector2.Zero, new Vector2(width, height), Anchors.Center);
+        card.CornerRadius = radius;
+        card.OutlineColor = edge;
+        card.OutlineWidth = outline;
+        card.AddComponent<Button>();
+        return card;
+    }
+
     /// <summary>A label in a box of its parent, outlined so it reads over anything.</summary>
     public static Label Text(Transform parent, string name, string text, float size, Color color, float x, float y,
         float width, float height, TextAlign align = TextAlign.Center, float outline = 0f)

@@ -84,13 +84,7 @@ public static class TurntableLayout
         var dim = Ui.Panel(canvas.Transform, "Dim", new Color(0.02f, 0.02f, 0.06f, 0.72f));
         dim.AddComponent<Button>().OnClick = ui.OnClose;
 
-        var card = Ui.Image(canvas.Transform, "Card", CardColor, Vector2.Zero);
-        card.RectTransform.Place(Anchors.Center, Vector2.Zero, new Vector2(CardWidth, CardHeight), Anchors.Center);
-        card.CornerRadius = 48f;
-        card.OutlineColor = EdgeColor;
-        card.OutlineWidth = 6f;
-        // Taps on the card stay on it rather than closing the panel through the dim behind.
-        card.AddComponent<Button>();
+        var card = HudParts.DialogCard(canvas.Transform, CardColor, EdgeColor, CardWidth, CardHeight, 48f);
         var c = card.Transform;
 
         HudParts.Picture(c, "Ribbon", EdgeColor.WithAlpha(0.22f), 0f, 0f, CardWidth, 140f, 48f);

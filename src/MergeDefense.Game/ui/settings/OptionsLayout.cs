@@ -39,13 +39,7 @@ public static class OptionsLayout
         dim.AddComponent<Button>().OnClick = ui.OnClose;
 
         float height = RowsTop + RowKeys.Length * RowStep + 20f;
-        var card = Ui.Image(canvas.Transform, "Card", CardColor, Vector2.Zero);
-        card.RectTransform.Place(Anchors.Center, Vector2.Zero, new Vector2(CardWidth, height), Anchors.Center);
-        card.CornerRadius = 44f;
-        card.OutlineColor = Gold;
-        card.OutlineWidth = 6f;
-        // Taps on the card stay on it rather than closing the panel through the dim behind.
-        card.AddComponent<Button>();
+        var card = HudParts.DialogCard(canvas.Transform, CardColor, Gold, CardWidth, height, 44f);
         var c = card.Transform;
 
         LocalizedLabel.Bind(HudParts.Text(c, "Title", "", 66f, Color.White, 44f, 30f, 640f, 100f, TextAlign.Left, 4f), "OptionsTitle");
