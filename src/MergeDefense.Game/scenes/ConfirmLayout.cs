@@ -50,7 +50,7 @@ public static class ConfirmLayout
 
         ui.ratePanel = BuildStars(t, ui);
         // Under the stars, while RATE and LATER wait for one.
-        var hint = HudParts.Text(t, "RateHint", "", 38f, new Color(0.45f, 0.38f, 0.3f), 60f, 412f, BoxWidth - 120f, 46f);
+        var hint = HudParts.Text(t, "RateHint", "", 44f, new Color(0.4f, 0.32f, 0.24f), 60f, 410f, BoxWidth - 120f, 50f);
         LocalizedLabel.Bind(hint, "RateStarFirst");
         hint.GameObject.SetActive(false);
         ui.rateHint = hint.GameObject;
