@@ -12,6 +12,12 @@ public sealed class BossHpUI : Behaviour
     /// <summary>World height above the followed point where the bar sits.</summary>
     public const float Lift = 0.7f;
 
+    /// <summary>How far the "BOSS" tag rises above the bar's top edge, in canvas units.</summary>
+    public const float TagReach = 40f;
+
+    /// <summary>Room kept between the next-unlock line and the tag.</summary>
+    public const float LineGap = 8f;
+
     /// <summary>The filled image showing the health left.</summary>
     public Image? HpImage;
 
@@ -51,7 +57,25 @@ public sealed class BossHpUI : Behaviour
         if (float.IsNaN(p.X) || p.Z <= 0f) return;
         // The bar's parent fills the canvas, so a top-left anchor makes canvas units the position.
         rectTrans.AnchorMin = rectTrans.AnchorMax = Vector2.Zero;
-        rectTrans.AnchoredPosition = canvas.ScreenToCanvas(new Vector2(p.X, p.Y));
+        rectTrans.AnchoredPosition = KeepUnderNextUnlock(canvas, canvas.ScreenToCanvas(new Vector2(p.X, p.Y)));
+    }
+
+    // A boss walks in right under the rank strip, where the next-unlock line is: the bar waits below
+    // the line until the boss has walked past it, so both stay readable.
+    private Vector2 KeepUnderNextUnlock(Canvas canvas, Vector2 at)
+    {
+        var line = UnlockControl.Instance?.NextUnlockGo;
+        if (line == null || !line.ActiveInHierarchy || rectTrans == null) return at;
+        var lineRect = line.GetComponent<RectTransform>();
+        if (lineRect == null) return at;
+        var screen = lineRect.GetScreenRect();
+        var top = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+        var bottom = canvas.ScreenToCanvas(new Vector2(screen.XMax, screen.YMax));
+        float half = rectTrans.SizeDelta.X * 0.5f;
+        if (at.X + half <= top.X || at.X - half >= bottom.X) return at;
+        // The bar hangs from its bottom edge, with the tag above it.
+        float floor = bottom.Y + LineGap + TagReach + rectTrans.SizeDelta.Y;
+        return at.Y < floor ? new Vector2(at.X, floor) : at;
     }
 
     /// <summary>Builds the health-bar template: a rounded dark bar with a red fill and a "BOSS" tag.</summary>

@@ -45,6 +45,7 @@ public sealed class GuideDescUI : Behaviour
         // The tail flips; the text stays readable.
         if (Tail != null)
         {
+            PointTailUp(false);
             float x = MathF.Abs(Tail.AnchoredPosition.X);
             float width = volume.GetComponent<RectTransform>()?.GetSize().X ?? 0f;
             Tail.AnchoredPosition = new Vector2(placement.IsReverse ? width - x - Tail.SizeDelta.X : x, Tail.AnchoredPosition.Y);
@@ -68,23 +69,50 @@ public sealed class GuideDescUI : Behaviour
         if (holder == null || bubble == null) return;
         holder.AnchoredPosition = placed;
         var r = bubble.GetCanvasRect();
-        float top = r.Y, bottom = r.YMax;
+        // How far the dots stick out of the bubble, on whichever edge faces the spotlight.
+        float reach = 0f;
         if (Tail != null && Tail.GameObject.ActiveInHierarchy)
         {
             var t = Tail.GetCanvasRect();
-            top = MathF.Min(top, t.Y);
-            bottom = MathF.Max(bottom, t.YMax);
+            reach = MathF.Max(t.YMax - r.YMax, r.Y - t.Y);
         }
-        var whole = new Rect(r.X, top, r.Width, bottom - top);
-        var overlap = whole.Intersect(area);
-        if (overlap.Width <= 0f || overlap.Height <= 0f) return;
-        float down = area.YMax + Gap - whole.Y;
-        float up = area.Y - Gap - whole.YMax;
-        bool roomBelow = whole.YMax + down <= screen.YMax;
-        bool roomAbove = whole.Y + up >= screen.Y;
         bool leansDown = r.Center.Y >= area.Center.Y;
-        float shift = leansDown ? (roomBelow || !roomAbove ? down : up) : (roomAbove || !roomBelow ? up : down);
-        holder.AnchoredPosition = placed + new Vector2(0f, shift);
+        var whole = leansDown ? new Rect(r.X, r.Y - reach, r.Width, r.Height + reach) : new Rect(r.X, r.Y, r.Width, r.Height + reach);
+        var overlap = whole.Intersect(area);
+        if (overlap.Width <= 0f || overlap.Height <= 0f)
+        {
+            PointTailUp(leansDown);
+            return;
+        }
+        float down = area.YMax + Gap + reach - r.Y;
+        float up = area.Y - Gap - reach - r.YMax;
+        bool roomBelow = r.YMax + down <= screen.YMax;
+        bool roomAbove = r.Y + up >= screen.Y;
+        bool goDown = leansDown ? roomBelow || !roomAbove : !(roomAbove || !roomBelow);
+        PointTailUp(goDown);
+        holder.AnchoredPosition = placed + new Vector2(0f, goDown ? down : up);
+    }
+
+    /// <summary>True while the dots rise from the bubble's top edge (a bubble below what it points at).</summary>
+    public bool TailUp { get; private set; }
+
+    // Mirrors the dots over the bubble's middle: the big one stays against the bubble, the small one leads.
+    private void PointTailUp(bool upward)
+    {
+        if (Tail == null || upward == TailUp || volume == null) return;
+        TailUp = upward;
+        float bubbleHeight = volume.GetComponent<RectTransform>()?.GetSize().Y ?? 0f;
+        float tailHeight = Tail.SizeDelta.Y;
+        var p = Tail.AnchoredPosition;
+        Tail.AnchoredPosition = new Vector2(p.X, bubbleHeight - p.Y - tailHeight);
+        var tail = Tail.Transform;
+        for (int i = 0; i < tail.ChildCount; i++)
+        {
+            var dot = tail.GetChild(i).GameObject.GetComponent<RectTransform>();
+            if (dot == null) continue;
+            var d = dot.AnchoredPosition;
+            dot.AnchoredPosition = new Vector2(d.X, tailHeight - d.Y - dot.SizeDelta.Y);
+        }
     }
 
     // A language switch mid-step shows at once; the lookup allocates nothing.

@@ -69,7 +69,9 @@ public sealed class GuideTimeControl : Behaviour
             }
             return;
         }
-        if (Host.Current.Input.PointerDown || Busy())
+        // A held press (focus fire, a drag) is the player at work, not idle.
+        var input = Host.Current.Input;
+        if (input.PointerDown || input.PointerHeld || Busy())
         {
             curTime = 0f;
             return;

@@ -49,6 +49,11 @@ public static class ConfirmLayout
         ui.DescText.WordWrap = true;
 
         ui.ratePanel = BuildStars(t, ui);
+        // Under the stars, while RATE and LATER wait for one.
+        var hint = HudParts.Text(t, "RateHint", "", 44f, new Color(0.4f, 0.32f, 0.24f), 60f, 410f, BoxWidth - 120f, 50f);
+        LocalizedLabel.Bind(hint, "RateStarFirst");
+        hint.GameObject.SetActive(false);
+        ui.rateHint = hint.GameObject;
 
         ui.buttonCancel = Answer(t, "Cancel", 0.27f, CancelColor, ui.OnClose, out _, out _);
         ui.button = Answer(t, "Confirm", 0.73f, ConfirmColor, ui.OnConfirm, out _, out _);
@@ -78,7 +83,7 @@ public static class ConfirmLayout
         const float size = 128f, gap = 24f;
         var row = Ui.Node(box, "Stars");
         float width = 5 * size + 4 * gap;
-        HudParts.Box(row, (BoxWidth - width) * 0.5f, 300f, width, size);
+        HudParts.Box(row, (BoxWidth - width) * 0.5f, 276f, width, size);
         var stars = new Button[5];
         for (int i = 0; i < stars.Length; i++)
         {

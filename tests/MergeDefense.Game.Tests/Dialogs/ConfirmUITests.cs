@@ -37,28 +37,58 @@ public class ConfirmUITests
     }
 
     [Fact]
-    public void Before_a_star_neither_rate_nor_later_nor_the_back_key_closes_the_request()
+    public void Before_a_star_neither_rate_nor_later_closes_the_request_and_a_hint_says_why()
     {
         using var game = Start();
         OpenRating(game);
         Assert.Equal(Text("RateNow"), Label(Confirm.button));
         Assert.Equal(Text("RateLater"), Label(Confirm.buttonCancel));
         Assert.True(Confirm.ratePanel!.ActiveSelf);
+        var hint = Confirm.rateHint!.GetComponent<Label>()!;
+        Assert.True(hint.GameObject.ActiveInHierarchy);
+        Assert.Equal(Text("RateStarFirst"), hint.Text);
 
         game.ClickButton(Confirm.button);
         game.ClickButton(Confirm.buttonCancel);
-        game.PressKey(Key.Back);
         game.StepSeconds(2f);
 
         Assert.True(ConfirmUI.IsOpen);
         Assert.Empty(game.Platform.OpenedUrls);
 
-        // A star frees both; LATER then closes without the store.
+        // A star frees both and the hint goes; LATER then closes without the store.
         game.ClickButton(Confirm.rateButtons[4]);
         Assert.True(Confirm.button.Interactable && Confirm.buttonCancel.Interactable);
+        Assert.False(hint.GameObject.ActiveSelf);
         game.ClickButton(Confirm.buttonCancel);
         Assert.False(ConfirmUI.IsOpen);
         Assert.Empty(game.Platform.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)]
+    public void The_back_key_puts_the_request_off_as_later_does_star_or_not(int star)
+    {
+        using var game = Start();
+        OpenRating(game);
+        Assert.True(ConfirmUI.HoldsPause);
+        if (star >= 0) game.ClickButton(Confirm.rateButtons[star]);
+
+        game.PressKey(Key.Back);
+        game.Step();
+
+        Assert.False(ConfirmUI.IsOpen);
+        Assert.False(GameControl.Instance.IsPausing());
+        Assert.Empty(game.Platform.OpenedUrls);
+        game.StepSeconds(ConfirmUI.CloseSeconds);
+        Assert.False(Confirm.Dialog.ActiveSelf);
+
+        // The next question is an ordinary one again: no stars, no hint, and back answers it as cancel.
+        ConfirmUI.ShowExit(null, null);
+        game.StepFrames(30);
+        Assert.False(Confirm.ratePanel!.ActiveSelf);
+        Assert.False(Confirm.rateHint!.ActiveSelf);
+        Assert.Equal(Text("Cancel"), Label(Confirm.buttonCancel));
     }
 
     [Fact]

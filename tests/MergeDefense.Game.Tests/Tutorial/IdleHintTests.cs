@@ -59,6 +59,21 @@ public sealed class IdleHintTests
         Assert.Equal(0f, GuideTimeControl.Instance!.curTime, 1);
     }
 
+    [Fact]
+    public void A_press_held_on_open_ground_keeps_the_hint_away_until_it_is_let_go()
+    {
+        using var game = new BoardGame("4_Base_0_Bounce|2_Base_1_Bounce|1_Position_0_Bounce");
+        var far = new Vector2(540f, 700f);
+        game.Game.Press(far);
+        game.Game.StepSeconds(Idle * 2f);
+        Assert.Equal("", Shown());
+        Assert.Equal(0f, GuideTimeControl.Instance!.curTime, 1);
+
+        game.Game.Release(far);
+        game.Game.StepSeconds(Idle);
+        Assert.Equal("Base_0>Position_1", Shown());
+    }
+
     [Theory]
     // the game view the window is turned to while the hand shows (9:16 to 9:20)
     [InlineData(864, 1920)]

@@ -47,6 +47,9 @@ public sealed class SpotlightBubbleTests
             Assert.False(Overlaps(bubble, covered), $"bubble {bubble} over {covered}");
             Assert.False(Overlaps(tail, covered), $"tail {tail} over {covered}");
         }
+        // The dots lead from the bubble towards the button, whichever side of it the bubble ended on.
+        if (bubble.Y >= target.YMax) Assert.True(tail.YMax <= bubble.Center.Y, $"bubble {bubble} below {target}, tail {tail}");
+        else Assert.True(tail.Y >= bubble.Center.Y, $"bubble {bubble} above {target}, tail {tail}");
         var screen = canvas.CanvasRect;
         Assert.InRange(bubble.Y, screen.Y, screen.YMax);
         Assert.InRange(bubble.YMax, screen.Y, screen.YMax);

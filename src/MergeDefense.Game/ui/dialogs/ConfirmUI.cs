@@ -57,6 +57,12 @@ public sealed class ConfirmUI : Behaviour
     /// <summary>The stars in child order, index 0 first.</summary>
     public Button[] rateButtons = [];
 
+    /// <summary>"Tap a star first": says why RATE and LATER are still grey; may be absent.</summary>
+    public GameObject? rateHint;
+
+    /// <summary>The open question is the rating request.</summary>
+    public bool asksRating;
+
     public bool closing;
     public bool _canClose = true;
 
@@ -164,6 +170,7 @@ public sealed class ConfirmUI : Behaviour
         if (ui == null) return;
         ui.Store(ui.rateConfirm, null);
         ui.SetData(text2, false, false, false, false);
+        ui.asksRating = true;
         ui.HoldPause();
         ui.button.Interactable = false;
         ui.buttonCancel.Interactable = false;
@@ -171,6 +178,7 @@ public sealed class ConfirmUI : Behaviour
         SetLabel(ui.buttonCancel, "RateLater");
         if (ui.ratePanel == null) return;
         ui.ratePanel.SetActive(true);
+        ui.rateHint?.SetActive(true);
         for (int i = 0; i < ui.rateButtons.Length; i++)
         {
             ui.rateButtons[i].Interactable = true;
@@ -193,10 +201,18 @@ public sealed class ConfirmUI : Behaviour
     /// <summary>The cancel button's handler: the action, then the close.</summary>
     public void OnClose() => Answer(cb2);
 
-    /// <summary>The back key on an open question: the cancel button if it can be pressed, else only a close, which may be refused.</summary>
+    /// <summary>
+    /// The back key on an open question: the cancel button if it can be pressed, else only a close, which may be refused.
+    /// The rating request is the exception: back puts it off as LATER does, star or not, so it never looks stuck.
+    /// </summary>
     public void Back()
     {
-        if (Holder(buttonCancel).ActiveSelf && buttonCancel.Interactable) OnClose();
+        if (asksRating && !closing && Dialog.ActiveSelf)
+        {
+            _canClose = true;
+            OnClose();
+        }
+        else if (Holder(buttonCancel).ActiveSelf && buttonCancel.Interactable) OnClose();
         else ClosePanel();
     }
 
@@ -310,7 +326,9 @@ public sealed class ConfirmUI : Behaviour
     private void ResetRating()
     {
         rating = -1;
+        asksRating = false;
         if (ratePanel != null) ratePanel.SetActive(false);
+        rateHint?.SetActive(false);
         SetLabel(button, "Confirm");
         SetLabel(buttonCancel, "Cancel");
     }
@@ -320,6 +338,7 @@ public sealed class ConfirmUI : Behaviour
         if (closing) return;
         rating = index;
         for (int i = 0; i < rateButtons.Length; i++) TintStar(i, i <= index ? 1f : 0.5f);
+        rateHint?.SetActive(false);
         _canClose = true;
         button.Interactable = true;
         buttonCancel.Interactable = true;
