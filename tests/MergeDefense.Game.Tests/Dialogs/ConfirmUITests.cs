@@ -37,7 +37,7 @@ public class ConfirmUITests
     }
 
     [Fact]
-    public void Before_a_star_neither_rate_nor_later_closes_the_request_and_a_hint_says_why()
+    public void Before_a_star_neither_rate_nor_later_nor_the_back_key_closes_the_request_and_a_hint_says_why()
     {
         using var game = Start();
         OpenRating(game);
@@ -50,6 +50,7 @@ public class ConfirmUITests
 
         game.ClickButton(Confirm.button);
         game.ClickButton(Confirm.buttonCancel);
+        game.PressKey(Key.Back);
         game.StepSeconds(2f);
 
         Assert.True(ConfirmUI.IsOpen);
@@ -64,15 +65,13 @@ public class ConfirmUITests
         Assert.Empty(game.Platform.OpenedUrls);
     }
 
-    [Theory]
-    [InlineData(-1)]
-    [InlineData(4)]
-    public void The_back_key_puts_the_request_off_as_later_does_star_or_not(int star)
+    [Fact]
+    public void After_a_star_the_back_key_puts_the_request_off_as_later_does()
     {
         using var game = Start();
         OpenRating(game);
         Assert.True(ConfirmUI.HoldsPause);
-        if (star >= 0) game.ClickButton(Confirm.rateButtons[star]);
+        game.ClickButton(Confirm.rateButtons[4]);
 
         game.PressKey(Key.Back);
         game.Step();

@@ -60,9 +60,6 @@ public sealed class ConfirmUI : Behaviour
     /// <summary>"Tap a star first": says why RATE and LATER are still grey; may be absent.</summary>
     public GameObject? rateHint;
 
-    /// <summary>The open question is the rating request.</summary>
-    public bool asksRating;
-
     public bool closing;
     public bool _canClose = true;
 
@@ -170,7 +167,6 @@ public sealed class ConfirmUI : Behaviour
         if (ui == null) return;
         ui.Store(ui.rateConfirm, null);
         ui.SetData(text2, false, false, false, false);
-        ui.asksRating = true;
         ui.HoldPause();
         ui.button.Interactable = false;
         ui.buttonCancel.Interactable = false;
@@ -202,17 +198,12 @@ public sealed class ConfirmUI : Behaviour
     public void OnClose() => Answer(cb2);
 
     /// <summary>
-    /// The back key on an open question: the cancel button if it can be pressed, else only a close, which may be refused.
-    /// The rating request is the exception: back puts it off as LATER does, star or not, so it never looks stuck.
+    /// The back key on an open question: the cancel button if it can be pressed, else only a close, which may be
+    /// refused (the rating request before a star: its hint says what it waits for).
     /// </summary>
     public void Back()
     {
-        if (asksRating && !closing && Dialog.ActiveSelf)
-        {
-            _canClose = true;
-            OnClose();
-        }
-        else if (Holder(buttonCancel).ActiveSelf && buttonCancel.Interactable) OnClose();
+        if (Holder(buttonCancel).ActiveSelf && buttonCancel.Interactable) OnClose();
         else ClosePanel();
     }
 
@@ -326,7 +317,6 @@ public sealed class ConfirmUI : Behaviour
     private void ResetRating()
     {
         rating = -1;
-        asksRating = false;
         if (ratePanel != null) ratePanel.SetActive(false);
         rateHint?.SetActive(false);
         SetLabel(button, "Confirm");
