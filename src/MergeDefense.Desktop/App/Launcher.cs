@@ -17,7 +17,8 @@ public static class Launcher
             Language = launch.Language,
             Autoplay = launch.Autoplay,
             Panel = launch.Panel,
-            SkipTutorial = launch.SkipTutorial,
+            // The staged battle is a benchmark: a tutorial step would pause it and cover the board.
+            SkipTutorial = launch.SkipTutorial || BattleTestScene.Is(launch.Scene),
             // Scripted runs and test scenes go straight to what they look at.
             Splash = !launch.Headless && !launch.NoSplash && launch.Frames == 0 && launch.Scene == null && launch.Panel.Length == 0,
             Ads = launch.Ads ?? (launch.Headless ? AdsMode.Instant : AdsMode.Simulated),
