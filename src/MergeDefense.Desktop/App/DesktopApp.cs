@@ -266,6 +266,8 @@ public static class DesktopApp
         if (stats != null)
         {
             var start = string.Create(System.Globalization.CultureInfo.InvariantCulture, $",\"firstFrameMs\":{firstFrameMs:F0}");
+            // Kills show the staged battle was fought, not held still by something over it.
+            if (staged != null) start += string.Create(System.Globalization.CultureInfo.InvariantCulture, $",\"kills\":{staged.Kills}");
             Console.Out.WriteLine(stats.ToJson(launch.Scene ?? "game", start + renderer.World.StatsJsonFields()));
         }
         return exitCode;

@@ -8,12 +8,12 @@ namespace MergeDefense.Desktop.Tests.Window;
 /// <summary>The window benchmark's battle in the real executable: its stats line, its anti-aliasing and its hands off the save.</summary>
 public class BattleSceneWindowTests
 {
-    private static (JsonElement Stats, string DataDir, string Shot) RunBattle(params string[] extra)
+    private static (JsonElement Stats, string DataDir, string Shot) RunBattle(int frames, params string[] extra)
     {
         AppProcess.SkipUnlessWindowsWork();
         var dir = Path.Combine(Path.GetTempPath(), "merge-defense-tests", Guid.NewGuid().ToString("N"));
         var shot = Path.Combine(dir, "battle.png");
-        var args = new List<string> { "--scene", "battle", "--frames", "150", "--frame-stats", "--uncapped", "--data-dir", dir, "--screenshot", shot };
+        var args = new List<string> { "--scene", "battle", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frame-stats", "--uncapped", "--data-dir", dir, "--screenshot", shot };
         args.AddRange(extra);
         var run = AppProcess.RunInWindow(args.ToArray());
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + "\n" + run.Stderr);
@@ -24,9 +24,12 @@ public class BattleSceneWindowTests
     [SkippableFact]
     public void The_battle_prints_its_frame_stats_draws_merged_and_instanced_and_leaves_no_save()
     {
-        var (stats, dir, shot) = RunBattle();
+        // Long enough for the first enemies to walk into range and fall.
+        var (stats, dir, shot) = RunBattle(600);
         Assert.True(stats.GetProperty("frames").GetInt32() > 0);
         Assert.True(stats.GetProperty("medianMs").GetDouble() > 0);
+        // The battle is fought while it is timed: nothing (a tutorial step, a panel) holds it still.
+        Assert.True(stats.GetProperty("kills").GetInt32() > 0, "no enemy fell during the timed battle");
         Assert.True(stats.GetProperty("p95Ms").GetDouble() >= stats.GetProperty("medianMs").GetDouble());
         // Some hundreds of meshes on screen go out in a few dozen draws, the map's ground and decoration merged.
         Assert.InRange(stats.GetProperty("drawCalls").GetInt32(), 10, 150);
@@ -47,7 +50,7 @@ public class BattleSceneWindowTests
     [SkippableFact]
     public void The_command_line_sets_anti_aliasing_for_the_run()
     {
-        var (stats, _, _) = RunBattle("--msaa", "2");
+        var (stats, _, _) = RunBattle(150, "--msaa", "2");
         Assert.Equal(2, stats.GetProperty("msaa").GetInt32());
     }
 }
