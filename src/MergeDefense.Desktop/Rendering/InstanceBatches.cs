@@ -97,11 +97,25 @@ public sealed unsafe class InstanceBatches : IDisposable
     {
         int first = merged.Count;
         for (int s = 0; s < counts.Length; s++) first += counts[s];
-        for (int i = 0; i < trailing.Count; i++)
+        // Copies of one mesh in a row go in one instanced draw: instances are drawn in order, so the
+        // far-to-near blending is the same as one draw per copy.
+        for (int i = 0; i < trailing.Count;)
         {
-            material.DrawInstanced(trailing[i].Mesh, buffer, first + i, 1);
-            stats.Add(trailing[i].Mesh.TriangleCount);
+            var mesh = trailing[i].Mesh;
+            int run = TrailingRun(i);
+            material.DrawInstanced(mesh, buffer, first + i, run);
+            stats.Add(mesh.TriangleCount * run);
+            i += run;
         }
+    }
+
+    /// <summary>How many trailing copies from <paramref name="start"/> on share its mesh.</summary>
+    public int TrailingRun(int start)
+    {
+        uint vao = trailing[start].Mesh.VaoId;
+        int end = start + 1;
+        while (end < trailing.Count && trailing[end].Mesh.VaoId == vao) end++;
+        return end - start;
     }
 
     public int TrailingCount => trailing.Count;

@@ -91,9 +91,13 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         material.Begin(view * glProjection);
+        // Opaque copies replace what is under them, so blending would only read the target back
+        // for nothing: a software rasteriser pays for that on every pixel.
+        Rlgl.DisableColorBlend();
         // Moving things first: the ground they stand on is then not shaded under them.
         batches.DrawSlots(material, meshes, Stats);
         batches.DrawMerged(material, Stats);
+        Rlgl.EnableColorBlend();
         material.End();
 
         // Flat quads from here on, wound however they come.
