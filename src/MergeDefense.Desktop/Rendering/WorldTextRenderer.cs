@@ -7,6 +7,9 @@ namespace MergeDefense.Desktop.Rendering;
 /// <summary>Floating world texts, drawn flat on the screen at their projected points after the 3D pass.</summary>
 public sealed class WorldTextRenderer
 {
+    // Pixel size under which a number's edge is drawn with the light outline.
+    private const float LightOutlineBelow = 32f;
+
     private readonly TextPainter painter;
 
     public WorldTextRenderer(TextPainter painter) => this.painter = painter;
@@ -27,7 +30,7 @@ public sealed class WorldTextRenderer
             var outline = t.OutlineColor.ToRaylib(t.Color.A);
             // At least a pixel and a half, so a small window still gets an edge around every number.
             float outlineWidth = t.OutlineWidth > 0f ? MathF.Max(1.5f, t.OutlineWidth * canvasScale * 1.5f) : 0f;
-            painter.DrawCentered(t.Text, new Vector2(p.X, p.Y), size, color, outline, outlineWidth);
+            painter.DrawCentered(t.Text, new Vector2(p.X, p.Y), size, color, outline, outlineWidth, lightOutline: size < LightOutlineBelow);
         }
     }
 

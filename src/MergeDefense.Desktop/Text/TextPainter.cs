@@ -13,6 +13,13 @@ public sealed class TextPainter
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
     };
 
+    // Small floating numbers come by the hundred: four corner copies edge them as well as eight at their size,
+    // for half the glyphs the software renderer has to fill.
+    private static readonly Vector2[] LightOutlineDirections =
+    {
+        new(-0.8f, -0.8f), new(0.8f, -0.8f), new(-0.8f, 0.8f), new(0.8f, 0.8f),
+    };
+
     private readonly List<TextLine> lines = new(8);
 
     public TextPainter(GameFont font) => Font = font;
@@ -21,7 +28,7 @@ public sealed class TextPainter
 
     /// <summary>Draws <paramref name="text"/> inside <paramref name="rect"/> (pixels, y down).</summary>
     public void Draw(string text, Rect rect, float size, TextAlign align, RlColor color, bool wrap,
-        RlColor outline = default, float outlineWidth = 0f, bool shrink = false)
+        RlColor outline = default, float outlineWidth = 0f, bool shrink = false, bool lightOutline = false)
     {
         if (string.IsNullOrEmpty(text) || size < 1f || color.A == 0) return;
         if (shrink) size = TextLayout.FitSize(text, size, rect.Width, rect.Height, wrap, Font, lines);
@@ -45,7 +52,8 @@ public sealed class TextPainter
                 var at = new Vector2(rect.X + (rect.Width - line.Width) * hx, top + i * lineHeight);
                 if (pass == 0)
                 {
-                    foreach (var d in OutlineDirections)
+                    var directions = lightOutline ? LightOutlineDirections : OutlineDirections;
+                    foreach (var d in directions)
                         Font.DrawLine(span, at + d * outlineWidth, size, outline);
                 }
                 else
@@ -57,11 +65,12 @@ public sealed class TextPainter
     }
 
     /// <summary>Draws one line centred on a point.</summary>
-    public void DrawCentered(string text, Vector2 center, float size, RlColor color, RlColor outline = default, float outlineWidth = 0f)
+    public void DrawCentered(string text, Vector2 center, float size, RlColor color, RlColor outline = default, float outlineWidth = 0f,
+        bool lightOutline = false)
     {
         float w = Font.Measure(text, size) + 2f;
         var rect = new Rect(center.X - w / 2f, center.Y - size / 2f, w, size);
-        Draw(text, rect, size, TextAlign.Center, color, false, outline, outlineWidth);
+        Draw(text, rect, size, TextAlign.Center, color, false, outline, outlineWidth, lightOutline: lightOutline);
     }
 
     private static float HorizontalFraction(TextAlign a) => a switch
