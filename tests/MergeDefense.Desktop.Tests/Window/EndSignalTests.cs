@@ -9,8 +9,6 @@ namespace MergeDefense.Desktop.Tests.Window;
 /// <summary>The system asking the game to end (logout, kill, Ctrl+C, a closed terminal) quits it in order, save flushed.</summary>
 public sealed class EndSignalTests
 {
-    private const float WindowScale = 0.5f; // the 540×960 window against the 1080×1920 headless screen
-
     [SkippableTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
@@ -42,7 +40,6 @@ public sealed class EndSignalTests
     {
         using var game = new GameHost();
         game.StepSeconds(1f);
-        var rect = BuildNewTurret.Instance!.BuildButton2!.GetComponentInChildren<Button>()!.GetComponent<RectTransform>()!.GetScreenRect();
-        return (rect.Center * WindowScale, new Vector2(rect.X + rect.Width - 20f, rect.Center.Y) * WindowScale);
+        return HudPoints.BuyButton(game);
     }
 }

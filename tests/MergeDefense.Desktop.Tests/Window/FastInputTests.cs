@@ -12,7 +12,7 @@ namespace MergeDefense.Desktop.Tests.Window;
 /// </summary>
 public sealed class FastInputTests
 {
-    private const float WindowScale = 0.5f; // the 540×960 window against the 1080×1920 headless screen
+    private const float WindowScale = HudPoints.WindowScale;
 
     [SkippableFact]
     public void An_instant_click_buys_a_cube_and_an_instant_Esc_and_click_quit_with_the_board_saved()
@@ -50,15 +50,13 @@ public sealed class FastInputTests
     {
         using var game = new GameHost();
         game.StepSeconds(1f);
-        var buyRect = BuildNewTurret.Instance!.BuildButton2!.GetComponentInChildren<Button>()!
-            .GetComponent<RectTransform>()!.GetScreenRect();
+        var (buy, buyProbe) = HudPoints.BuyButton(game);
         ConfirmUI.ShowExit(() => { }, null);
         game.Step();
         var ui = ConfirmUI.Instance;
         var confirm = ui.button.GetComponent<RectTransform>()!.GetScreenRect().Center;
         var text = ui.DescText.RectTransform.GetScreenRect();
         var probe = new Vector2(text.Center.X, (text.Y + text.Height + confirm.Y) * 0.5f);
-        var buyProbe = new Vector2(buyRect.X + buyRect.Width - 20f, buyRect.Center.Y);
-        return (buyRect.Center * WindowScale, buyProbe * WindowScale, confirm * WindowScale, probe * WindowScale);
+        return (buy, buyProbe, confirm * WindowScale, probe * WindowScale);
     }
 }
