@@ -215,8 +215,11 @@ public static class DesktopApp
             DesktopWindow.HandleFullscreenKey(input.KeyDown(MergeDefense.Engine.Ports.Key.F11));
             screen.Poll();
             platform.Poll();
-            // The first frame's time is the wait for the window, not game time.
-            float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
+            // The first frame's time is the wait for the window, not game time. A measured run steps
+            // a sixtieth of a second a frame: each frame then carries what a frame at 60 fps does (the
+            // laser shows a number every frame, so real steps would load a fast frame with more of them)
+            // and every run of a seeded scene plays the same battle.
+            float dt = frames == 0 || stats != null ? 1f / 60f : Raylib.GetFrameTime();
             try
             {
                 if (session != null) session.Step(dt);
@@ -268,6 +271,7 @@ public static class DesktopApp
             var start = string.Create(System.Globalization.CultureInfo.InvariantCulture, $",\"firstFrameMs\":{firstFrameMs:F0}");
             // Kills show the staged battle was fought, not held still by something over it.
             if (staged != null) start += string.Create(System.Globalization.CultureInfo.InvariantCulture, $",\"kills\":{staged.Kills}");
+            start += ",\"textSprites\":" + renderer.CachedTextSprites.ToString(System.Globalization.CultureInfo.InvariantCulture);
             Console.Out.WriteLine(stats.ToJson(launch.Scene ?? "game", start + renderer.World.StatsJsonFields()));
         }
         return exitCode;

@@ -31,6 +31,9 @@ public sealed class FrameRenderer : IDisposable
 
     public WorldRenderer World => world;
 
+    /// <summary>Floating texts kept as sprites (the frame-stats line).</summary>
+    public int CachedTextSprites => worldText.CachedSprites;
+
     /// <summary>Draws into a window that is all view.</summary>
     public void Draw(Host host, int width, int height) => Draw(host, new ViewRect(0, 0, width, height), width, height);
 
@@ -41,6 +44,8 @@ public sealed class FrameRenderer : IDisposable
         bool hasCamera = camera != null && camera.GameObject.ActiveInHierarchy && !camera.GameObject.IsDestroyed;
         var background = hasCamera ? camera!.Background.ToRaylib() : NoCameraBackground;
         bool banded = view.Width != windowWidth || view.Height != windowHeight;
+        // Texts new to the sprite cache are drawn into it before anything goes on screen.
+        if (hasCamera) worldText.Prepare(camera!, lists.Texts, view.Width, view.Height);
         if (banded)
         {
             ViewBands.Draw(view, windowWidth, windowHeight, background);
@@ -54,7 +59,7 @@ public sealed class FrameRenderer : IDisposable
         if (hasCamera)
         {
             world.Draw(camera!, lists, view.Width, view.Height);
-            worldText.Draw(camera!, lists.Texts, view.Width, view.Height);
+            worldText.Draw();
         }
         ui.Draw(host.EventSystem.Canvases, view);
         if (banded) EndView(windowWidth, windowHeight);
@@ -84,5 +89,9 @@ public sealed class FrameRenderer : IDisposable
         Rlgl.LoadIdentity();
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        worldText.Dispose();
+        world.Dispose();
+    }
 }

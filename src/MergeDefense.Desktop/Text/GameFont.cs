@@ -134,6 +134,37 @@ public sealed unsafe class GameFont : ITextMeasure, IDisposable
         return w;
     }
 
+    /// <summary>
+    /// The box the glyph quads of one line cover, margins included, relative to the line's top-left
+    /// as <see cref="DrawLine"/> places it; empty for a line without ink.
+    /// </summary>
+    public Engine.Rect QuadBounds(ReadOnlySpan<char> text, float size)
+    {
+        float scale = size / font.BaseSize;
+        float pad = font.GlyphPadding;
+        float x = 0f, minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        int i = 0;
+        while (i < text.Length)
+        {
+            Rune.DecodeFromUtf16(text[i..], out var rune, out int used);
+            i += used;
+            int g = Find(rune.Value);
+            ref var glyph = ref font.Glyphs[g];
+            var rec = font.Recs[g];
+            if (!IsBlank(rune.Value) && rec.Width > 0)
+            {
+                float left = x + (glyph.OffsetX - pad) * scale, top = (glyph.OffsetY - pad) * scale;
+                minX = MathF.Min(minX, left);
+                minY = MathF.Min(minY, top);
+                maxX = MathF.Max(maxX, left + (rec.Width + 2 * pad) * scale);
+                maxY = MathF.Max(maxY, top + (rec.Height + 2 * pad) * scale);
+            }
+            float adv = glyph.AdvanceX > 0 ? glyph.AdvanceX : rec.Width;
+            x += adv * scale + Spacing(size);
+        }
+        return minX > maxX ? default : new Engine.Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
     /// <summary>Draws one line with its top-left at <paramref name="position"/>.</summary>
     public void DrawLine(ReadOnlySpan<char> text, Vector2 position, float size, Color tint)
     {

@@ -50,18 +50,27 @@ public sealed class TextPainter
                 var line = lines[i];
                 var span = text.AsSpan(line.Start, line.Length);
                 var at = new Vector2(rect.X + (rect.Width - line.Width) * hx, top + i * lineHeight);
-                if (pass == 0)
-                {
-                    var directions = lightOutline ? LightOutlineDirections : OutlineDirections;
-                    foreach (var d in directions)
-                        Font.DrawLine(span, at + d * outlineWidth, size, outline);
-                }
-                else
-                {
-                    Font.DrawLine(span, at, size, color);
-                }
+                if (pass == 0) DrawEdge(span, at, size, outline, outlineWidth, lightOutline);
+                else Font.DrawLine(span, at, size, color);
             }
         }
+    }
+
+    /// <summary>One line with its top-left at <paramref name="at"/>: the outline's copies, then the fill.</summary>
+    public void DrawLine(ReadOnlySpan<char> text, Vector2 at, float size, RlColor color, RlColor outline, float outlineWidth, bool lightOutline)
+    {
+        if (outlineWidth > 0f && outline.A > 0) DrawEdge(text, at, size, outline, outlineWidth, lightOutline);
+        Font.DrawLine(text, at, size, color);
+    }
+
+    /// <summary>How far the outline reaches past the glyphs, per axis, in pixels.</summary>
+    public static float OutlineReach(float outlineWidth, bool lightOutline) => outlineWidth * (lightOutline ? MathF.Abs(LightOutlineDirections[0].X) : 1f);
+
+    private void DrawEdge(ReadOnlySpan<char> span, Vector2 at, float size, RlColor outline, float outlineWidth, bool lightOutline)
+    {
+        var directions = lightOutline ? LightOutlineDirections : OutlineDirections;
+        foreach (var d in directions)
+            Font.DrawLine(span, at + d * outlineWidth, size, outline);
     }
 
     /// <summary>Draws one line centred on a point.</summary>

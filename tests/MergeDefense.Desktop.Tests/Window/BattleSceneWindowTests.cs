@@ -35,6 +35,8 @@ public class BattleSceneWindowTests
         Assert.InRange(stats.GetProperty("drawCalls").GetInt32(), 10, 150);
         Assert.InRange(stats.GetProperty("triangles").GetInt32(), 5_000, 120_000);
         Assert.True(stats.GetProperty("mergedMeshes").GetInt32() > 0);
+        // Damage numbers are shown from sprites, not glyph by glyph.
+        Assert.True(stats.GetProperty("textSprites").GetInt32() > 0, "no damage number went through the sprite cache");
         var renderer = stats.GetProperty("renderer").GetString();
         int expected = GraphicsSettings.IsSoftware(renderer) ? 0 : 4;
         Assert.Equal(expected, stats.GetProperty("msaa").GetInt32());
@@ -45,6 +47,17 @@ public class BattleSceneWindowTests
         Assert.True(File.Exists(Path.Combine(dir, StartupProfile.FileName("battle"))), "no startup profile");
         var img = PngImage.Load(shot);
         Assert.Equal((540, 960), (img.Width, img.Height));
+    }
+
+    [SkippableFact]
+    public void A_measured_battle_plays_the_same_every_run()
+    {
+        // Measured frames step a fixed sixtieth of a second, so two runs fight the same battle whatever the frame times.
+        var (first, _, _) = RunBattle(240);
+        var (second, _, _) = RunBattle(240);
+        Assert.True(first.GetProperty("kills").GetInt32() > 0);
+        Assert.Equal(first.GetProperty("kills").GetInt32(), second.GetProperty("kills").GetInt32());
+        Assert.Equal(first.GetProperty("triangles").GetInt32(), second.GetProperty("triangles").GetInt32());
     }
 
     [SkippableFact]
