@@ -238,5 +238,13 @@ public static class Shapes
         return MathF.Min(1f, 2f * radius / m);
     }
 
-    private static int Segments(float radius) => Math.Clamp((int)(radius / 2f), 4, 16);
+    // Segments per corner so no chord strays more than a quarter pixel from the true arc: the eye
+    // cannot tell more, and the software renderer pays for every extra triangle of every panel.
+    public static int Segments(float radius)
+    {
+        if (radius <= 1f) return 3;
+        // Half the angle a chord may span: its middle then sits a quarter pixel inside the arc.
+        float half = MathF.Acos(1f - MathF.Min(1f, 0.25f / radius));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 4f / half), 3, 16);
+    }
 }
