@@ -285,6 +285,7 @@ public static class DesktopApp
         renderer.World.RendererName = rendererName;
         renderer.World.Msaa.Log = Log.Line;
         renderer.World.Msaa.Samples = settings.Samples(launch.Msaa, rendererName);
+        renderer.TextSprites = settings.TextSprites;
     }
 
     private static GameContent? TryLoad(string contentDir, out string? error)

@@ -31,6 +31,13 @@ public sealed class FrameRenderer : IDisposable
 
     public WorldRenderer World => world;
 
+    /// <summary>Whether floating texts are shown from the sprite texture (graphics settings).</summary>
+    public bool TextSprites
+    {
+        get => worldText.UseSprites;
+        set => worldText.UseSprites = value;
+    }
+
     /// <summary>Floating texts kept as sprites (the frame-stats line).</summary>
     public int CachedTextSprites => worldText.CachedSprites;
 

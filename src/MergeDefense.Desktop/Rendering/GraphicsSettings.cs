@@ -5,9 +5,11 @@ namespace MergeDefense.Desktop.Rendering;
 /// <summary>
 /// The desktop's graphics settings, kept in graphics.json in the data folder beside the window's own
 /// file and apart from the game's saves: anti-aliasing "auto", "off", "2x" or "4x". "auto" is off on
-/// a software renderer, where multisampling costs more than the rest of the frame, and 4x elsewhere.
+/// a software renderer, where multisampling costs more than the rest of the frame, and 4x elsewhere;
+/// and whether floating numbers are shown from the sprite texture ("textSprites", on unless a driver
+/// draws render textures wrong).
 /// </summary>
-public sealed record GraphicsSettings(string AntiAliasing)
+public sealed record GraphicsSettings(string AntiAliasing, bool TextSprites = true)
 {
     public const string FileName = "graphics.json";
 
@@ -68,12 +70,20 @@ public sealed record GraphicsSettings(string AntiAliasing)
         try
         {
             using var doc = JsonDocument.Parse(json);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object
-                || !doc.RootElement.TryGetProperty("antiAliasing", out var value)) return Default;
-            var text = value.ValueKind == JsonValueKind.String ? value.GetString() : value.ToString();
-            if (text != null && Array.IndexOf(AntiAliasingChoices, text) >= 0) return new GraphicsSettings(text);
-            log(FileName + ": antiAliasing must be one of " + string.Join(", ", AntiAliasingChoices) + ", not " + text + "; using auto");
-            return Default;
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return Default;
+            var settings = Default;
+            if (doc.RootElement.TryGetProperty("antiAliasing", out var value))
+            {
+                var text = value.ValueKind == JsonValueKind.String ? value.GetString() : value.ToString();
+                if (text != null && Array.IndexOf(AntiAliasingChoices, text) >= 0) settings = settings with { AntiAliasing = text };
+                else log(FileName + ": antiAliasing must be one of " + string.Join(", ", AntiAliasingChoices) + ", not " + text + "; using auto");
+            }
+            if (doc.RootElement.TryGetProperty("textSprites", out var sprites))
+            {
+                if (sprites.ValueKind is JsonValueKind.True or JsonValueKind.False) settings = settings with { TextSprites = sprites.GetBoolean() };
+                else log(FileName + ": textSprites must be true or false, not " + sprites + "; using true");
+            }
+            return settings;
         }
         catch (JsonException e)
         {
@@ -87,7 +97,8 @@ public sealed record GraphicsSettings(string AntiAliasing)
     {
         var path = Path.Combine(dataDir, FileName);
         var temp = path + ".tmp";
-        File.WriteAllText(temp, "{\n  \"antiAliasing\": \"" + settings.AntiAliasing + "\"\n}\n");
+        File.WriteAllText(temp, "{\n  \"antiAliasing\": \"" + settings.AntiAliasing + "\",\n  \"textSprites\": "
+            + (settings.TextSprites ? "true" : "false") + "\n}\n");
         File.Move(temp, path, overwrite: true);
     }
 }

@@ -19,8 +19,12 @@ public sealed class WorldTextRenderer : IDisposable
     private readonly TextSpriteCache cache = new();
     private Item[] items = new Item[256];
     private int count;
+    private int fontGeneration;
 
     public WorldTextRenderer(TextPainter painter) => this.painter = painter;
+
+    /// <summary>Off: every text is drawn glyph by glyph.</summary>
+    public bool UseSprites { get; set; } = true;
 
     /// <summary>Sprites in the cache (tests and the frame-stats line).</summary>
     public int CachedSprites => cache.Count;
@@ -33,6 +37,12 @@ public sealed class WorldTextRenderer : IDisposable
         if (items.Length < texts.Count) items = new Item[Math.Max(texts.Count, items.Length * 2)];
         float canvasScale = CanvasScale(width);
         bool retried = false;
+        // Sprites drawn before the font's mipmaps came are blurrier than their glyphs: start again.
+        if (painter.Font.Generation != fontGeneration)
+        {
+            fontGeneration = painter.Font.Generation;
+            cache.Reset();
+        }
         for (int i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
@@ -47,7 +57,7 @@ public sealed class WorldTextRenderer : IDisposable
             // At least a pixel and a half, so a small window still gets an edge around every number.
             float outlineWidth = t.OutlineWidth > 0f ? MathF.Max(1.5f, t.OutlineWidth * canvasScale * 1.5f) : 0f;
             var item = new Item(t.Text, new Vector2(p.X, p.Y), size, color, outline, outlineWidth, size < LightOutlineBelow);
-            if (cache.Ready && Cacheable(t.Text))
+            if (UseSprites && cache.Ready && Cacheable(t.Text))
             {
                 // Half pixels and quarter-pixel outlines: near enough to the true size, few enough to repeat.
                 float sized = MathF.Round(size * 2f) / 2f;

@@ -107,7 +107,11 @@ public sealed unsafe class GameFont : ITextMeasure, IDisposable
         mipmapsPending = false;
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        Generation++;
     }
+
+    /// <summary>Rises when the glyphs' look changes (the mipmaps arrive), so drawings made from them can be redone.</summary>
+    public int Generation { get; private set; }
 
     public static GameFont BuiltIn() => new(Raylib.GetFontDefault(), false, "built-in");
 

@@ -29,7 +29,22 @@ public class GraphicsSettingsTests
         Assert.Equal(samples, new GraphicsSettings(setting).Samples(commandLine, renderer));
 
     [Theory]
+    [InlineData("{\"antiAliasing\": \"2x\"}", true, false)]
+    [InlineData("{\"textSprites\": false}", false, false)]
+    [InlineData("{\"antiAliasing\": \"off\", \"textSprites\": true}", true, false)]
+    [InlineData("{\"textSprites\": \"no\"}", true, true)]
+    [InlineData("{\"textSprites\": 0, \"antiAliasing\": \"2x\"}", true, true)]
+    public void Text_sprites_are_on_unless_turned_off(string json, bool expected, bool logs)
+    {
+        var lines = new List<string>();
+        Assert.Equal(expected, GraphicsSettings.Parse(json, lines.Add).TextSprites);
+        Assert.Equal(logs, lines.Count > 0);
+    }
+
+    [Theory]
     [InlineData("{\"antiAliasing\": \"2x\"}", "2x", false)]
+    // A bad value of one setting leaves the other as given.
+    [InlineData("{\"antiAliasing\": \"2x\", \"textSprites\": \"yes\"}", "2x", true)]
     [InlineData("{}", "auto", false)]
     [InlineData("{\"antiAliasing\": \"8x\"}", "auto", true)]
     [InlineData("{\"antiAliasing\": 4}", "auto", true)]
@@ -52,8 +67,8 @@ public class GraphicsSettingsTests
         Assert.Equal("auto", GraphicsSettings.Load(dir, _ => { }).AntiAliasing);
         Assert.Contains("\"auto\"", File.ReadAllText(path));
 
-        GraphicsSettings.Save(dir, new GraphicsSettings("4x"));
-        Assert.Equal("4x", GraphicsSettings.Load(dir, _ => { }).AntiAliasing);
+        GraphicsSettings.Save(dir, new GraphicsSettings("4x", TextSprites: false));
+        Assert.Equal(new GraphicsSettings("4x", false), GraphicsSettings.Load(dir, _ => { }));
 
         File.WriteAllText(path, "{ broken");
         Assert.Equal("auto", GraphicsSettings.Load(dir, _ => { }).AntiAliasing);

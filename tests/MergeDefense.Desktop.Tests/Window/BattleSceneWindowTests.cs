@@ -8,10 +8,18 @@ namespace MergeDefense.Desktop.Tests.Window;
 /// <summary>The window benchmark's battle in the real executable: its stats line, its anti-aliasing and its hands off the save.</summary>
 public class BattleSceneWindowTests
 {
-    private static (JsonElement Stats, string DataDir, string Shot) RunBattle(int frames, params string[] extra)
+    private static (JsonElement Stats, string DataDir, string Shot) RunBattle(int frames, params string[] extra) =>
+        RunBattleWith(frames, null, extra);
+
+    private static (JsonElement Stats, string DataDir, string Shot) RunBattleWith(int frames, string? graphics, params string[] extra)
     {
         AppProcess.SkipUnlessWindowsWork();
         var dir = Path.Combine(Path.GetTempPath(), "merge-defense-tests", Guid.NewGuid().ToString("N"));
+        if (graphics != null)
+        {
+            Directory.CreateDirectory(dir);
+            File.WriteAllText(Path.Combine(dir, GraphicsSettings.FileName), graphics);
+        }
         var shot = Path.Combine(dir, "battle.png");
         var args = new List<string> { "--scene", "battle", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frame-stats", "--uncapped", "--data-dir", dir, "--screenshot", shot };
         args.AddRange(extra);
@@ -58,6 +66,30 @@ public class BattleSceneWindowTests
         Assert.True(first.GetProperty("kills").GetInt32() > 0);
         Assert.Equal(first.GetProperty("kills").GetInt32(), second.GetProperty("kills").GetInt32());
         Assert.Equal(first.GetProperty("triangles").GetInt32(), second.GetProperty("triangles").GetInt32());
+    }
+
+    [SkippableFact]
+    public void Damage_numbers_from_sprites_look_as_drawn_glyph_by_glyph()
+    {
+        // The same frame of the same battle both ways: a sprite shown a pixel or two off its place
+        // changes thousands of pixels; the sprites' own rounding changes a few hundred.
+        var (on, _, spriteShot) = RunBattleWith(400, "{\"textSprites\": true}");
+        var (off, _, glyphShot) = RunBattleWith(400, "{\"textSprites\": false}");
+        Assert.True(on.GetProperty("textSprites").GetInt32() > 0);
+        Assert.Equal(0, off.GetProperty("textSprites").GetInt32());
+        Assert.Equal(on.GetProperty("kills").GetInt32(), off.GetProperty("kills").GetInt32());
+
+        var a = PngImage.Load(spriteShot);
+        var b = PngImage.Load(glyphShot);
+        int differing = 0;
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+            {
+                var (p, q) = (a[x, y], b[x, y]);
+                int d = Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B)));
+                if (d > 48) differing++;
+            }
+        Assert.True(differing < a.Width * a.Height / 200, differing + " pixels differ");
     }
 
     [SkippableFact]
