@@ -144,27 +144,15 @@ public sealed unsafe class GameFont : ITextMeasure, IDisposable
     /// </summary>
     public Engine.Rect QuadBounds(ReadOnlySpan<char> text, float size)
     {
-        float scale = size / font.BaseSize;
-        float pad = font.GlyphPadding;
-        float x = 0f, minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        int i = 0;
-        while (i < text.Length)
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        var quads = new GlyphQuads(this, text, Vector2.Zero, size);
+        while (quads.MoveNext())
         {
-            Rune.DecodeFromUtf16(text[i..], out var rune, out int used);
-            i += used;
-            int g = Find(rune.Value);
-            ref var glyph = ref font.Glyphs[g];
-            var rec = font.Recs[g];
-            if (!IsBlank(rune.Value) && rec.Width > 0)
-            {
-                float left = x + (glyph.OffsetX - pad) * scale, top = (glyph.OffsetY - pad) * scale;
-                minX = MathF.Min(minX, left);
-                minY = MathF.Min(minY, top);
-                maxX = MathF.Max(maxX, left + (rec.Width + 2 * pad) * scale);
-                maxY = MathF.Max(maxY, top + (rec.Height + 2 * pad) * scale);
-            }
-            float adv = glyph.AdvanceX > 0 ? glyph.AdvanceX : rec.Width;
-            x += adv * scale + Spacing(size);
+            var dst = quads.Destination;
+            minX = MathF.Min(minX, dst.X);
+            minY = MathF.Min(minY, dst.Y);
+            maxX = MathF.Max(maxX, dst.X + dst.Width);
+            maxY = MathF.Max(maxY, dst.Y + dst.Height);
         }
         return minX > maxX ? default : new Engine.Rect(minX, minY, maxX - minX, maxY - minY);
     }
@@ -172,26 +160,55 @@ public sealed unsafe class GameFont : ITextMeasure, IDisposable
     /// <summary>Draws one line with its top-left at <paramref name="position"/>.</summary>
     public void DrawLine(ReadOnlySpan<char> text, Vector2 position, float size, Color tint)
     {
-        float scale = size / font.BaseSize;
-        float pad = font.GlyphPadding;
-        float x = MathF.Round(position.X), y = MathF.Round(position.Y);
-        int i = 0;
-        while (i < text.Length)
+        var quads = new GlyphQuads(this, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), size);
+        while (quads.MoveNext())
+            Raylib.DrawTexturePro(font.Texture, quads.Source, quads.Destination, Vector2.Zero, 0f, tint);
+    }
+
+    // One line's glyph quads in order: where each comes from in the atlas and where it goes, margins included.
+    private ref struct GlyphQuads
+    {
+        private readonly GameFont owner;
+        private readonly ReadOnlySpan<char> text;
+        private readonly float scale, spacing, y;
+        private float x;
+        private int i;
+
+        public GlyphQuads(GameFont owner, ReadOnlySpan<char> text, Vector2 origin, float size)
         {
-            Rune.DecodeFromUtf16(text[i..], out var rune, out int used);
-            i += used;
-            int g = Find(rune.Value);
-            ref var glyph = ref font.Glyphs[g];
-            var rec = font.Recs[g];
-            if (!IsBlank(rune.Value) && rec.Width > 0)
+            this.owner = owner;
+            this.text = text;
+            scale = size / owner.font.BaseSize;
+            spacing = owner.Spacing(size);
+            x = origin.X;
+            y = origin.Y;
+        }
+
+        public Rectangle Source { get; private set; }
+
+        public Rectangle Destination { get; private set; }
+
+        public bool MoveNext()
+        {
+            var font = owner.font;
+            float pad = font.GlyphPadding;
+            while (i < text.Length)
             {
-                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                var dst = new Rectangle(x + (glyph.OffsetX - pad) * scale, y + (glyph.OffsetY - pad) * scale,
-                    src.Width * scale, src.Height * scale);
-                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+                Rune.DecodeFromUtf16(text[i..], out var rune, out int used);
+                i += used;
+                int g = owner.Find(rune.Value);
+                ref var glyph = ref font.Glyphs[g];
+                var rec = font.Recs[g];
+                float left = x;
+                float adv = glyph.AdvanceX > 0 ? glyph.AdvanceX : rec.Width;
+                x += adv * scale + spacing;
+                if (IsBlank(rune.Value) || rec.Width <= 0) continue;
+                Source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                Destination = new Rectangle(left + (glyph.OffsetX - pad) * scale, y + (glyph.OffsetY - pad) * scale,
+                    Source.Width * scale, Source.Height * scale);
+                return true;
             }
-            float adv = glyph.AdvanceX > 0 ? glyph.AdvanceX : rec.Width;
-            x += adv * scale + Spacing(size);
+            return false;
         }
     }
 
