@@ -39,9 +39,14 @@ public sealed class TextSpriteCache : IDisposable
 
     public int Count => sprites.Count;
 
-    /// <summary>The sprite for <paramref name="key"/>, reserving room for it when it is new; false when it cannot fit.</summary>
-    public bool TryGet(in SpriteKey key, TextPainter painter, out Sprite sprite)
+    /// <summary>
+    /// The sprite for <paramref name="key"/>, reserving room for it when it is new. False when it has
+    /// none: <paramref name="full"/> then says whether an empty texture would take it (a text too large,
+    /// or without ink, never goes in).
+    /// </summary>
+    public bool TryGet(in SpriteKey key, TextPainter painter, out Sprite sprite, out bool full)
     {
+        full = false;
         if (sprites.TryGetValue(key, out sprite)) return true;
         if (!Ready) return false;
         float size = key.Size;
@@ -52,7 +57,12 @@ public sealed class TextSpriteCache : IDisposable
         int left = (int)MathF.Ceiling(reach - bounds.X) + 1, top = (int)MathF.Ceiling(reach - bounds.Y) + 1;
         int width = left + (int)MathF.Ceiling(bounds.XMax + reach) + 1;
         int height = top + (int)MathF.Ceiling(bounds.YMax + reach) + 1;
-        if (width > Size / 2 || height > Size / 4 || !packer.TryPlace(width, height, out int x, out int y)) return false;
+        if (width > Size / 2 || height > Size / 4) return false;
+        if (!packer.TryPlace(width, height, out int x, out int y))
+        {
+            full = true;
+            return false;
+        }
         sprite = new Sprite(new Rectangle(x, y, width, height), new Vector2(left, top));
         sprites.Add(key, sprite);
         pending.Add(new Pending(key, sprite));

@@ -63,8 +63,8 @@ public sealed class WorldTextRenderer : IDisposable
                 float sized = MathF.Round(size * 2f) / 2f;
                 var key = new SpriteKey(t.Text, sized, SpriteKey.Pack(color with { A = 255 }), SpriteKey.Pack(outline with { A = 255 }),
                     MathF.Round(outlineWidth * 4f) / 4f, item.LightOutline);
-                bool found = cache.TryGet(key, painter, out var sprite);
-                if (!found && !retried)
+                bool found = cache.TryGet(key, painter, out var sprite, out bool full);
+                if (full && !retried)
                 {
                     // Full: start the texture again; the sprites this frame already took are reserved anew.
                     retried = true;
